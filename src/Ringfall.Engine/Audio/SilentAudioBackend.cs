@@ -1,0 +1,5 @@
+namespace Ringfall.Engine.Audio;
+
+public sealed class SilentAudioBackend : IAudioBackend
+{
+}

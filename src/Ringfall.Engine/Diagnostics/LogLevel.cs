@@ -1,0 +1,8 @@
+namespace Ringfall.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

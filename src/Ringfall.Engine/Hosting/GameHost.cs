@@ -1,0 +1,139 @@
+using Ringfall.Engine.Core;
+using Ringfall.Engine.Diagnostics;
+using Ringfall.Engine.Scenes;
+
+namespace Ringfall.Engine.Hosting;
+
+/// <summary>
+/// Runs a world one frame at a time. The window and the headless runs use this same host; only the
+/// <see cref="HostParts"/> differ.
+/// </summary>
+public sealed class GameHost
+{
+    public const float HeadlessDelta = 1f / 60f;
+
+    private readonly IRenderer _renderer;
+
+    public GameHost(HostParts parts)
+    {
+        // Process-wide state starts over with every host, so tests and bots see a fresh process.
+        GameRandom.InitState(0);
+        Debug.ResetCounters();
+        _renderer = parts.Renderer;
+        World = new World(parts);
+    }
+
+    public World World { get; }
+
+    public int FrameCount => World.Time.FrameCount;
+
+    /// <summary>One frame, in the engine's fixed order.</summary>
+    public void Frame(float deltaSeconds)
+    {
+        var world = World;
+        var time = world.Time;
+        time.BeginFrame(deltaSeconds);
+
+        world.Input.Sample(time.UnscaledDeltaTime);                // 1. input
+        world.UI.Process();
+        RunFixedSteps(world);                                     // 2. fixed steps and physics
+        world.Lifecycle.RunStarts();                              // 3. Start, then Update
+        world.Lifecycle.RunUpdate();
+        world.Routines.ResumeFrame();                             // 4. routines
+        world.Tweens.Update(time.DeltaTime, time.UnscaledDeltaTime); // 5. tweens
+        world.Lifecycle.RunLateUpdate();                          // 6. LateUpdate
+        Render(world);                                            // 7. drawing and overlay
+        world.Routines.ResumeEndOfFrame();                        // 8. end-of-frame routines
+        world.FinishFrame();                                      // 9. destruction and scene switch
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="delta"/> seconds each, as the headless host does.</summary>
+    public void RunFrames(int frames, float delta = HeadlessDelta)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Frame(delta);
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds or <paramref name="maxSeconds"/> of frames pass; true if it held.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds, float delta = HeadlessDelta)
+    {
+        var frames = (int)MathF.Ceiling(maxSeconds / delta);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Frame(delta);
+        }
+
+        return condition();
+    }
+
+    /// <summary>The application went into (true) or came back from (false) the background.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (World.IsApplicationPaused == paused)
+        {
+            return;
+        }
+
+        World.IsApplicationPaused = paused;
+        World.Lifecycle.Broadcast(World.Scenes.ActiveScene, b => b.OnApplicationPause(paused), Callbacks.ApplicationPause);
+    }
+
+    /// <summary>The application is closing: every behaviour hears it once.</summary>
+    public void Quit() =>
+        World.Lifecycle.Broadcast(World.Scenes.ActiveScene, b => b.OnApplicationQuit(), Callbacks.ApplicationQuit);
+
+    private static void RunFixedSteps(World world)
+    {
+        var time = world.Time;
+        time.FixedAccumulator += time.DeltaTime;
+        var steps = 0;
+        while (time.FixedAccumulator >= time.FixedDeltaTime && time.FixedDeltaTime > 0f)
+        {
+            if (steps == time.MaxFixedStepsPerFrame)
+            {
+                // A stall is dropped rather than caught up, so it never spirals.
+                time.FixedAccumulator = 0f;
+                break;
+            }
+
+            time.FixedAccumulator -= time.FixedDeltaTime;
+            time.AdvanceFixed();
+            time.InFixedStep = true;
+            try
+            {
+                world.Lifecycle.RunFixedUpdate();
+                world.Physics.Step(time.FixedDeltaTime);
+                world.Routines.ResumeFixed();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, "Physics step");
+            }
+            finally
+            {
+                time.InFixedStep = false;
+            }
+
+            steps++;
+        }
+    }
+
+    private void Render(World world)
+    {
+        try
+        {
+            _renderer.Render(world);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, "Rendering");
+        }
+    }
+}

@@ -1,0 +1,5 @@
+namespace Ringfall.Engine.Input;
+
+public sealed class NullInputDevice : IInputDevice
+{
+}

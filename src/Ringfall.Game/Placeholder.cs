@@ -1,0 +1,1 @@
+namespace Ringfall.Game; internal static class Placeholder {}
