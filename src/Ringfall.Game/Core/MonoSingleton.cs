@@ -1,0 +1,54 @@
+namespace Ringfall.Game.Core;
+
+/// <summary>
+/// The base of every manager: one instance per scene, reached through <see cref="Instance"/>. The first
+/// component of a class registers itself when it wakes and runs <see cref="Init"/>; a second one in the
+/// same scene removes its own object.
+/// </summary>
+public abstract class MonoSingleton<T> : Behaviour
+    where T : MonoSingleton<T>
+{
+    private static T? _instance;
+
+    /// <summary>
+    /// The registered manager. When there is none (or its object was destroyed with its scene) this logs
+    /// "<c>T</c> is NULL" and returns null: a missing manager is a fault of the scene set-up.
+    /// </summary>
+    public static T Instance
+    {
+        get
+        {
+            if (!HasInstance)
+            {
+                Debug.LogError(typeof(T).Name + " is NULL");
+                return null!;
+            }
+
+            return _instance!;
+        }
+    }
+
+    /// <summary>True while a live instance is registered; asks without logging.</summary>
+    public static bool HasInstance => _instance is not null && !_instance.IsDestroyed;
+
+    protected sealed override void Awake()
+    {
+        if (HasInstance)
+        {
+            Debug.LogError(typeof(T).Name + " is double instancies!");
+            World.Destroy(GameObject);
+            return;
+        }
+
+        _instance = (T)this;
+        Init();
+    }
+
+    /// <summary>The manager's own set-up, run once when it registers.</summary>
+    public virtual void Init()
+    {
+    }
+
+    /// <summary>Forgets the registered instance; for tests that start a fresh process state.</summary>
+    internal static void ResetForTests() => _instance = null;
+}

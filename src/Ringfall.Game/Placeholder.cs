@@ -1,1 +1,0 @@
-namespace Ringfall.Game; internal static class Placeholder {}
