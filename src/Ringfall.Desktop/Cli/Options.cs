@@ -1,0 +1,29 @@
+namespace Ringfall.Desktop.Cli;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record Options
+{
+    public string? DataDirectory { get; init; }
+
+    public int WindowWidth { get; init; } = 540;
+
+    public int WindowHeight { get; init; } = 960;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>"en" or "ru"; null keeps the profile's (or the system's) choice.</summary>
+    public string? Language { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Quit after this many frames, as closing the window would; null runs until closed.</summary>
+    public int? Frames { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int? DescribeLevel { get; init; }
+
+    public int? Autoplay { get; init; }
+
+    public bool Help { get; init; }
+}

@@ -1,0 +1,125 @@
+using System.Globalization;
+
+namespace Ringfall.Desktop.Cli;
+
+/// <summary>Reads the command line; a bad option or value is a <see cref="UsageException"/> with one line to show.</summary>
+public static class OptionsParser
+{
+    public const string Usage = """
+        Usage: ringfall [options]
+
+          --data-dir DIR        the player's data folder (profile.db, analytics.jsonl)
+          --window WxH          window size in pixels (default 540x960)
+          --fullscreen          start full screen (F11 toggles)
+          --language en|ru      interface language
+          --frames N            quit after N frames, as closing the window would
+          --screenshot FILE     save a PNG of the last frame (with --frames)
+          --headless            no window and no audio device; fixed 1/60 s frames
+          --describe-level N    (headless) print the tower of level N as JSON
+          --autoplay N          (headless) a bot plays N levels and prints a JSON summary
+          --help                show this text
+        """;
+
+    public static Options Parse(IReadOnlyList<string> args)
+    {
+        var o = new Options();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--help":
+                case "-h":
+                    o = o with { Help = true };
+                    break;
+                case "--data-dir":
+                    o = o with { DataDirectory = Value(args, ref i) };
+                    break;
+                case "--window":
+                    var (w, h) = Size(Value(args, ref i));
+                    o = o with { WindowWidth = w, WindowHeight = h };
+                    break;
+                case "--fullscreen":
+                    o = o with { Fullscreen = true };
+                    break;
+                case "--language":
+                    var language = Value(args, ref i);
+                    if (language is not ("en" or "ru"))
+                    {
+                        throw new UsageException("--language takes en or ru, not '" + language + "'");
+                    }
+
+                    o = o with { Language = language };
+                    break;
+                case "--frames":
+                    o = o with { Frames = Count(arg, Value(args, ref i), 1) };
+                    break;
+                case "--screenshot":
+                    o = o with { ScreenshotPath = Value(args, ref i) };
+                    break;
+                case "--headless":
+                    o = o with { Headless = true };
+                    break;
+                case "--describe-level":
+                    o = o with { DescribeLevel = Count(arg, Value(args, ref i), 1) };
+                    break;
+                case "--autoplay":
+                    o = o with { Autoplay = Count(arg, Value(args, ref i), 1) };
+                    break;
+                default:
+                    throw new UsageException("unknown option '" + arg + "' (see --help)");
+            }
+        }
+
+        if ((o.DescribeLevel is not null || o.Autoplay is not null) && !o.Headless)
+        {
+            throw new UsageException("--describe-level and --autoplay run with --headless");
+        }
+
+        if (o.DescribeLevel is not null && o.Autoplay is not null)
+        {
+            throw new UsageException("choose one of --describe-level and --autoplay");
+        }
+
+        if (o.ScreenshotPath is not null && o.Headless)
+        {
+            throw new UsageException("--screenshot needs the window; drop --headless");
+        }
+
+        return o;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new UsageException(args[i] + " needs a value");
+        }
+
+        return args[++i];
+    }
+
+    private static int Count(string option, string text, int min)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < min)
+        {
+            throw new UsageException(option + " takes a whole number of at least " + min + ", not '" + text + "'");
+        }
+
+        return n;
+    }
+
+    private static (int Width, int Height) Size(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 160 and <= 16384 && h is >= 160 and <= 16384)
+        {
+            return (w, h);
+        }
+
+        throw new UsageException("--window takes WIDTHxHEIGHT between 160 and 16384, such as 540x960, not '" + text + "'");
+    }
+}

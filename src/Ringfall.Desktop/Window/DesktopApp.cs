@@ -1,0 +1,124 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Ringfall.Desktop.Cli;
+using Ringfall.Engine.Diagnostics;
+using Ringfall.Engine.Hosting;
+using Debug = Ringfall.Engine.Diagnostics.Debug;
+
+namespace Ringfall.Desktop.Window;
+
+/// <summary>The game in a native window: owns the Raylib window, measures real frame time and drives the host.</summary>
+internal static class DesktopApp
+{
+    public static int Run(Options options)
+    {
+        var sink = new ConsoleLogSink(LogLevel.Info);
+        Debug.AddSink(sink);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Ringfall");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        if (options.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        try
+        {
+            using var window = new WindowParts();
+            var parts = new HostParts
+            {
+                Renderer = window.Renderer,
+                Input = window.Input,
+                Audio = window.Audio,
+                DataDirectory = DataFolder.Resolve(options.DataDirectory),
+                ContentDirectory = ContentFolder.Resolve(),
+                ScreenWidth = Raylib.GetScreenWidth(),
+                ScreenHeight = Raylib.GetScreenHeight(),
+            };
+            var host = new GameHost(parts);
+            window.Attach(host.World);
+            using var entry = Launch.Start(host, options);
+            RunLoop(host, options);
+            host.Quit();
+            return 0;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+            Debug.RemoveSink(sink);
+        }
+    }
+
+    private static void RunLoop(GameHost host, Options options)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var frames = 0;
+        var focused = true;
+        while (!Raylib.WindowShouldClose() && !host.World.QuitRequested)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            if (Raylib.IsWindowResized())
+            {
+                host.World.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            }
+
+            // Losing focus or being minimised is the application going into the background.
+            var nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                host.SetApplicationPaused(!focused);
+            }
+
+            var now = clock.Elapsed.TotalSeconds;
+            var delta = (float)(now - last);
+            last = now;
+            host.Frame(options.ScreenshotPath is null ? delta : GameHost.HeadlessDelta);
+            frames++;
+
+            if (options.Frames is { } limit && frames >= limit)
+            {
+                if (options.ScreenshotPath is { } path)
+                {
+                    SaveScreenshot(path);
+                }
+
+                break;
+            }
+        }
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var directory = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(directory))
+        {
+            Directory.CreateDirectory(directory);
+        }
+
+        // The frame has been presented; read it back from the screen buffer.
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, full))
+            {
+                Debug.LogError("Could not write the screenshot to " + full);
+                return;
+            }
+
+            Debug.Log("Screenshot saved to " + full);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using Ringfall.Desktop.Cli;
+using Ringfall.Engine.Diagnostics;
+using Ringfall.Engine.Hosting;
+
+namespace Ringfall.Desktop.Window;
+
+/// <summary>The game without a window: fixed 1/60 s frames, no audio device. Tools print JSON on standard output.</summary>
+internal static class HeadlessApp
+{
+    public static int Run(Options options)
+    {
+        var sink = new ConsoleLogSink(LogLevel.Warning);
+        Debug.AddSink(sink);
+        try
+        {
+            var parts = new HostParts
+            {
+                DataDirectory = DataFolder.Resolve(options.DataDirectory),
+                ContentDirectory = ContentFolder.Resolve(),
+            };
+            var host = new GameHost(parts);
+            var entry = Launch.Start(host, options);
+            var frames = options.Frames ?? 600;
+            for (var i = 0; i < frames && !host.World.QuitRequested; i++)
+            {
+                host.Frame(GameHost.HeadlessDelta);
+            }
+
+            host.Quit();
+            entry.Dispose();
+            return 0;
+        }
+        finally
+        {
+            Debug.RemoveSink(sink);
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using Ringfall.Desktop.Cli;
+
+namespace Ringfall.Desktop.Tests;
+
+public class OptionsParserTests
+{
+    [Fact]
+    public void A_full_command_line_is_read()
+    {
+        var o = OptionsParser.Parse(new[] { "--data-dir", "/tmp/x", "--window", "720x1280", "--fullscreen", "--language", "ru", "--frames", "120", "--screenshot", "a.png" });
+
+        Assert.Equal("/tmp/x", o.DataDirectory);
+        Assert.Equal((720, 1280), (o.WindowWidth, o.WindowHeight));
+        Assert.True(o.Fullscreen);
+        Assert.Equal("ru", o.Language);
+        Assert.Equal(120, o.Frames);
+        Assert.Equal("a.png", o.ScreenshotPath);
+        Assert.False(o.Headless);
+    }
+
+    [Fact]
+    public void Nothing_given_means_the_default_window()
+    {
+        var o = OptionsParser.Parse(Array.Empty<string>());
+        Assert.Equal((540, 960), (o.WindowWidth, o.WindowHeight));
+        Assert.Null(o.Frames);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--bogus'", "--bogus")]
+    [InlineData("--window takes WIDTHxHEIGHT", "--window", "big")]
+    [InlineData("--window takes WIDTHxHEIGHT", "--window", "10x10")]
+    [InlineData("--frames takes a whole number", "--frames", "-3")]
+    [InlineData("--frames takes a whole number", "--frames", "ten")]
+    [InlineData("--frames needs a value", "--frames")]
+    [InlineData("--data-dir needs a value", "--data-dir", "--headless")]
+    [InlineData("--language takes en or ru", "--language", "de")]
+    [InlineData("run with --headless", "--autoplay", "3")]
+    [InlineData("choose one of", "--headless", "--autoplay", "3", "--describe-level", "2")]
+    [InlineData("--screenshot needs the window", "--headless", "--screenshot", "x.png")]
+    public void A_bad_command_line_is_one_clear_line(string expected, params string[] args)
+    {
+        var e = Assert.Throws<UsageException>(() => OptionsParser.Parse(args));
+        Assert.Contains(expected, e.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+}
