@@ -163,7 +163,9 @@ public sealed class LocalAdsService : IAdsService, IPlatformUpdatable
     private sealed class Slot
     {
         private bool _loading;
-        private float _loadedFor;
+
+        // Summed in double: sixty float frame steps must make a whole second.
+        private double _loadedFor;
 
         public Slot(AdFormat format)
         {
@@ -179,7 +181,7 @@ public sealed class LocalAdsService : IAdsService, IPlatformUpdatable
             if (!Ready && !_loading)
             {
                 _loading = true;
-                _loadedFor = 0f;
+                _loadedFor = 0d;
             }
         }
 
