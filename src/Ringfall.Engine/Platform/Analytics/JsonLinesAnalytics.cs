@@ -67,23 +67,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsService, IPlatformUpdatable, 
                 return _check;
             }
 
-            var path = _path;
-            _check = Task.Run(() => OpenLog(path)).ContinueWith(
-                opened =>
-                {
-                    // Runs on a worker: only the handle and the flag change here; the main thread does the rest.
-                    if (opened.IsCompletedSuccessfully)
-                    {
-                        _stream = opened.Result;
-                        _app = new AnalyticsApp("ringfall-local", path);
-                        _ready = true;
-                        return AnalyticsStatus.Available;
-                    }
-
-                    _checkFailure = opened.Exception?.GetBaseException().Message ?? "cancelled";
-                    return AnalyticsStatus.Unavailable;
-                },
-                TaskScheduler.Default);
+            _check = RunCheck(_path);
             return _check;
         }
     }
@@ -151,6 +135,26 @@ public sealed class JsonLinesAnalytics : IAnalyticsService, IPlatformUpdatable, 
         _disposed = true;
         _writer.Dispose();
         _stream?.Dispose();
+    }
+
+    /// <summary>Opens the log on a worker; what follows the await also runs there and only stores the handle and the flag.</summary>
+    private async Task<AnalyticsStatus> RunCheck(string path)
+    {
+        FileStream stream;
+        try
+        {
+            stream = await Task.Run(() => OpenLog(path)).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _checkFailure = e.Message;
+            return AnalyticsStatus.Unavailable;
+        }
+
+        _stream = stream;
+        _app = new AnalyticsApp("ringfall-local", path);
+        _ready = true;
+        return AnalyticsStatus.Available;
     }
 
     private static FileStream OpenLog(string path)
