@@ -72,6 +72,9 @@ public abstract class Collider : Behaviour
     /// <summary>Transform version at which <see cref="ShapePose"/> was last computed.</summary>
     internal int PoseVersion { get; set; }
 
+    /// <summary>The uniform scale the shape was last posed with on its body's own object; NaN otherwise.</summary>
+    internal float OwnScale { get; set; } = float.NaN;
+
     /// <summary>Set when something other than the transform (the centre) moved the shape.</summary>
     internal bool PoseDirty { get; set; }
 

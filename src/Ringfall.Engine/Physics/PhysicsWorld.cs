@@ -25,7 +25,6 @@ public sealed partial class PhysicsWorld
     private const float TeleportDistance = 5f;
     private const float TeleportAngle = MathF.PI / 2f;
 
-    private readonly World _world;
     private readonly JWorld _jitter;
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<PhysicsBody> _written = new();
@@ -36,7 +35,6 @@ public sealed partial class PhysicsWorld
 
     internal PhysicsWorld(World world)
     {
-        _world = world;
         // Gravity is applied here, not by Jitter: Jitter adds it one step late, so a new or freed body
         // would hang in the air for a step.
         _jitter = new JWorld
@@ -88,8 +86,6 @@ public sealed partial class PhysicsWorld
     public long StepCount => _stepIndex;
 
     internal JWorld Jitter => _jitter;
-
-    internal World World => _world;
 
     /// <summary>One fixed step: sync, drive, force, step, write back, then the contact callbacks.</summary>
     internal void Step(float dt)

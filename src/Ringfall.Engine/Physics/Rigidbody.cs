@@ -193,7 +193,7 @@ public sealed partial class Rigidbody : Behaviour
         get => Transform.Rotation;
         set
         {
-            Transform.Rotation = value;
+            Transform.Rotation = PhysicsChecks.Rotation(value, nameof(Rotation));
             MarkTeleport();
         }
     }
@@ -219,7 +219,7 @@ public sealed partial class Rigidbody : Behaviour
     public void MovePosition(Vector3 position) => Transform.Position = PhysicsChecks.Finite(position, nameof(position));
 
     /// <summary>Turns the body to <paramref name="rotation"/> by the next step, as <see cref="MovePosition"/> moves it.</summary>
-    public void MoveRotation(Quaternion rotation) => Transform.Rotation = rotation;
+    public void MoveRotation(Quaternion rotation) => Transform.Rotation = PhysicsChecks.Rotation(rotation, nameof(rotation));
 
     /// <summary>Puts a dynamic body to sleep until something touches or pushes it.</summary>
     public void Sleep() => EnsureBody()?.Jitter.SetActivationState(false);
