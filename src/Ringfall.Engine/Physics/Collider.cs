@@ -19,7 +19,9 @@ public abstract class Collider : Behaviour
     {
     }
 
-    /// <summary>A trigger reports overlaps (enter, stay, exit) and pushes nothing.</summary>
+    /// <summary>A trigger reports overlaps (enter, stay, exit) and pushes nothing. As with solid contacts,
+    /// only pairs with a dynamic body on one side are ever tested: a kinematic trigger passing a static
+    /// collider reports nothing.</summary>
     public bool IsTrigger
     {
         get => _isTrigger;

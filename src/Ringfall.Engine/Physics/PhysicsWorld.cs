@@ -1,8 +1,7 @@
 using System.Numerics;
+using Jitter2.LinearMath;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Hosting;
-using Jitter2.LinearMath;
-using Ringfall.Engine.Scenes;
 using JWorld = Jitter2.World;
 
 namespace Ringfall.Engine.Physics;
