@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Ringfall.Desktop.Services;
 using Ringfall.Desktop.Cli;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Hosting;
@@ -16,7 +17,7 @@ internal static class DesktopApp
         var sink = new ConsoleLogSink(LogLevel.Info);
         Debug.AddSink(sink);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Ringfall");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -37,6 +38,7 @@ internal static class DesktopApp
                 ContentDirectory = ContentFolder.Resolve(),
                 ScreenWidth = Raylib.GetScreenWidth(),
                 ScreenHeight = Raylib.GetScreenHeight(),
+                Services = DesktopServices.Create(),
             };
             var host = new GameHost(parts);
             window.Attach(host.World);

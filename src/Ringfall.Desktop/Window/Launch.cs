@@ -1,4 +1,5 @@
 using Ringfall.Desktop.Cli;
+using Ringfall.Engine.Demo;
 using Ringfall.Engine.Hosting;
 
 namespace Ringfall.Desktop.Window;
@@ -9,7 +10,8 @@ internal static class Launch
     public static IDisposable Start(GameHost host, Options options)
     {
         _ = options;
-        _ = host;
+        DemoScene.Register(host.World, DemoOptions.Window);
+        host.World.Scenes.LoadScene(DemoScene.BuildIndex);
         return new Nothing();
     }
 

@@ -1,3 +1,5 @@
+using Ringfall.Desktop.Audio;
+using Ringfall.Desktop.Rendering;
 using Ringfall.Engine.Audio;
 using Ringfall.Engine.Hosting;
 using Ringfall.Engine.Input;
@@ -7,11 +9,19 @@ namespace Ringfall.Desktop.Window;
 /// <summary>The window's hardware parts: renderer, input and audio, made after the window opens.</summary>
 internal sealed class WindowParts : IDisposable
 {
-    public IRenderer Renderer { get; } = new NullRenderer();
+    private readonly WindowRenderer _renderer;
+
+    public WindowParts()
+    {
+        _renderer = new WindowRenderer(new SceneRenderer());
+        Audio = AudioBackendFactory.Create();
+    }
+
+    public IRenderer Renderer => _renderer;
 
     public IInputDevice Input { get; } = new NullInputDevice();
 
-    public IAudioBackend Audio { get; } = new SilentAudioBackend();
+    public IAudioBackend Audio { get; }
 
     public void Attach(World world)
     {
@@ -20,5 +30,7 @@ internal sealed class WindowParts : IDisposable
 
     public void Dispose()
     {
+        _renderer.Dispose();
+        (Audio as IDisposable)?.Dispose();
     }
 }
