@@ -1,1 +1,3 @@
-System.Console.WriteLine("bench");
+using Ringfall.Bench;
+
+return BenchProgram.Run(args);
