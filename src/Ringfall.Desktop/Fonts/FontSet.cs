@@ -205,11 +205,14 @@ public sealed unsafe class FontSet : IDisposable
             Loaded = true;
             _owned = owned;
             Advances.Clear();
+
+            // The built-in font is drawn with a gap of a tenth of its size between letters, as the library does.
+            var gap = owned ? 0f : font.BaseSize / 10f;
             for (var i = 0; i < font.GlyphCount; i++)
             {
                 var glyph = font.Glyphs[i];
                 var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width;
-                Advances[glyph.Value] = advance;
+                Advances[glyph.Value] = advance + gap;
             }
         }
     }

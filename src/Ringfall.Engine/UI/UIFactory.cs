@@ -14,7 +14,12 @@ public static class UIFactory
 {
     /// <summary>A template whose copies are interface objects (their root is a <see cref="RectTransform"/>).</summary>
     public static Template Template(string name, Action<GameObject> build) =>
-        new(name, build) { CreateTransform = static () => new RectTransform() };
+        new(name, root =>
+        {
+            root.Layer = UISystem.UILayer;
+            build(root);
+        })
+        { CreateTransform = static () => new RectTransform() };
 
     public static Canvas CreateCanvas(this World world, string name, int sortOrder = 0) =>
         CreateCanvas(world.Scenes.ActiveScene, name, sortOrder);
@@ -23,7 +28,11 @@ public static class UIFactory
     {
         var gameObject = scene.CreateObject(name, null, new RectTransform());
         gameObject.Layer = UISystem.UILayer;
-        return gameObject.AddComponent<Canvas>(c => c.SortOrder = sortOrder);
+        var canvas = gameObject.AddComponent<Canvas>(c => c.SortOrder = sortOrder);
+
+        // Sized at once, so a scene being built can read its children's rectangles before the canvas wakes.
+        canvas.ApplyRootRect();
+        return canvas;
     }
 
     /// <summary>An empty rectangle under <paramref name="parent"/>, centred, 100 × 100.</summary>

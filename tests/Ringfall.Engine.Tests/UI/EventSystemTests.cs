@@ -129,6 +129,45 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void The_interface_works_while_the_game_is_paused()
+    {
+        _bed.World.Time.TimeScale = 0f;
+        _bed.Tap(Center);
+        Assert.Equal(1, _clicks);
+
+        var list = UIFactory.CreateVerticalList(_bed.Root, "List", new Vector2(600, 600));
+        list.RectTransform.AnchoredPosition = new Vector2(0, -600);
+        for (var i = 0; i < 20; i++)
+        {
+            UIFactory.CreateRect(list.Content!, "Row").GameObject.AddComponent<LayoutElement>(e => e.PreferredHeight = 100);
+        }
+
+        var at = list.ViewRect.WorldRect.Center;
+        _bed.Drag(at, at + new Vector2(0, 200), steps: 3);
+        var released = list.Content!.AnchoredPosition.Y;
+        _bed.Frames(10);
+        Assert.True(list.Content.AnchoredPosition.Y > released, "the list glides on in unscaled time");
+    }
+
+    [Fact]
+    public void A_canvas_built_inside_a_loading_scene_has_its_size_before_it_wakes()
+    {
+        var world = _bed.World;
+        world.Scenes.Register(7, "Menu", scene => Build(scene));
+        Rect? seen = null;
+        IEnumerable<float> Build(Scene scene)
+        {
+            var canvas = UIFactory.CreateCanvas(scene, "Menu UI");
+            var panel = UIFactory.CreateStretched(canvas.RectTransform, "Panel", 40);
+            seen = panel.WorldRect;
+            yield return 1f;
+        }
+
+        world.Scenes.LoadScene(7);
+        Assert.Equal(new Rect(40, 40, 1000, 1840), seen);
+    }
+
+    [Fact]
     public void A_not_interactable_button_still_blocks_the_finger()
     {
         _button.Interactable = false;
