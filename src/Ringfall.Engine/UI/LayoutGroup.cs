@@ -23,9 +23,13 @@ public abstract class LayoutGroup : Behaviour
     /// <summary>Places the children now.</summary>
     public abstract void Arrange();
 
-    /// <summary>Puts a child at <paramref name="pos"/> from the group's top-left corner along an axis, with a size (or its own when null).</summary>
+    /// <summary>
+    /// Puts a child at <paramref name="pos"/> from the group's top-left corner along an axis, with a size
+    /// (or the size it has now when null). The child is anchored to the group's upper-left corner.
+    /// </summary>
     protected static void Place(RectTransform child, int axis, float pos, float? size)
     {
+        var target = size ?? (axis == 0 ? child.Size.X : child.Size.Y);
         var anchorMin = child.AnchorMin;
         var anchorMax = child.AnchorMax;
         if (axis == 0)
@@ -41,31 +45,28 @@ public abstract class LayoutGroup : Behaviour
 
         child.AnchorMin = anchorMin;
         child.AnchorMax = anchorMax;
-        if (size.HasValue)
-        {
-            var delta = child.SizeDelta;
-            if (axis == 0)
-            {
-                delta.X = size.Value;
-            }
-            else
-            {
-                delta.Y = size.Value;
-            }
 
-            child.SizeDelta = delta;
+        // With both anchors at one point the size is the size delta.
+        var delta = child.SizeDelta;
+        if (axis == 0)
+        {
+            delta.X = target;
+        }
+        else
+        {
+            delta.Y = target;
         }
 
-        var actual = child.Size;
+        child.SizeDelta = delta;
         var pivot = child.Pivot;
         var anchored = child.AnchoredPosition;
         if (axis == 0)
         {
-            anchored.X = pos + (actual.X * pivot.X);
+            anchored.X = pos + (target * pivot.X);
         }
         else
         {
-            anchored.Y = -(pos + (actual.Y * (1f - pivot.Y)));
+            anchored.Y = -(pos + (target * (1f - pivot.Y)));
         }
 
         child.AnchoredPosition = anchored;

@@ -141,6 +141,20 @@ public class LayoutGroupTests
     }
 
     [Fact]
+    public void A_stretched_child_keeps_its_size_when_the_group_does_not_control_it()
+    {
+        var column = Panel(new Vector2(400, 600));
+        column.GameObject.AddComponent<VerticalLayoutGroup>(g => g.Padding = RectOffset.All(10));
+        var wide = UIFactory.CreateRect(column, "Wide").Stretch(0, 0, 0, 500);
+        var box = Child(column, new Vector2(50, 50));
+        _bed.World.UI.UpdateLayout();
+        _bed.World.UI.UpdateLayout();
+
+        Assert.Equal(new Rect(10, 490, 400, 100), wide.WorldRect);
+        Assert.Equal(new Rect(10, 440, 50, 50), box.WorldRect);
+    }
+
+    [Fact]
     public void A_disabled_group_leaves_its_children_where_they_are()
     {
         var column = Panel(new Vector2(400, 400));
