@@ -113,6 +113,42 @@ public class ScrollViewTests
         Assert.Equal(before + (2 * list.ScrollSensitivity), list.Content.AnchoredPosition.Y, 2);
     }
 
+    [Fact]
+    public void A_horizontal_strip_scrolls_sideways_only_and_stops_at_both_ends()
+    {
+        var frame = UIFactory.CreateRect(_bed.Root, "Strip");
+        frame.SizeDelta = new Vector2(800, 200);
+        var content = UIFactory.CreateRect(frame, "Content");
+        content.AnchorMin = Vector2.Zero;
+        content.AnchorMax = new Vector2(0, 1);
+        content.Pivot = new Vector2(0, 0.5f);
+        content.SizeDelta = new Vector2(2000, 0);
+        content.AnchoredPosition = Vector2.Zero;
+        var hit = UIFactory.CreateImage(frame, "Hit area", Graphics.Color.Clear);
+        hit.RectTransform.Stretch();
+        hit.RectTransform.SetAsFirstSibling();
+        var strip = frame.GameObject.AddComponent<ScrollView>(s =>
+        {
+            s.Content = content;
+            s.Horizontal = true;
+            s.Vertical = false;
+            s.Inertia = false;
+        });
+        var view = frame.WorldRect;
+
+        _bed.Drag(view.Center, view.Center + new Vector2(-500, 300));
+        Assert.Equal(-500, content.AnchoredPosition.X, 1);
+        Assert.Equal(0, content.AnchoredPosition.Y);
+
+        _bed.Drag(view.Center, view.Center + new Vector2(-3000, 0));
+        Assert.Equal(view.XMax, content.WorldRect.XMax, 1);
+        Assert.Equal(1f, strip.HorizontalNormalizedPosition, 3);
+
+        _bed.Drag(view.Center, view.Center + new Vector2(3000, 0));
+        Assert.Equal(view.XMin, content.WorldRect.XMin, 1);
+        Assert.Equal(0f, strip.HorizontalNormalizedPosition, 3);
+    }
+
     private ScrollView MakeList(int rows, out List<RectTransform> made)
     {
         var list = UIFactory.CreateVerticalList(_bed.Root, "List", new Vector2(600, 1000), Spacing);
