@@ -13,6 +13,9 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static readonly Color Blue = new(0f, 0f, 1f);
     public static readonly Color Yellow = new(1f, 0.92f, 0.016f);
     public static readonly Color Gray = new(0.5f, 0.5f, 0.5f);
+    public static readonly Color Cyan = new(0f, 1f, 1f);
+    public static readonly Color Magenta = new(1f, 0f, 1f);
+    public static readonly Color Orange = new(1f, 0.55f, 0f);
 
     /// <summary>From 0..255 components, as colour pickers give them.</summary>
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
@@ -38,6 +41,31 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     {
         t = Math.Clamp(t, 0f, 1f);
         return new Color(a.R + ((b.R - a.R) * t), a.G + ((b.G - a.G) * t), a.B + ((b.B - a.B) * t), a.A + ((b.A - a.A) * t));
+    }
+
+    public static Color LerpUnclamped(Color a, Color b, float t) =>
+        new(a.R + ((b.R - a.R) * t), a.G + ((b.G - a.G) * t), a.B + ((b.B - a.B) * t), a.A + ((b.A - a.A) * t));
+
+    /// <summary>From hue (0..1, wrapping), saturation and value (0..1): handy for rows of bright distinct colours.</summary>
+    public static Color FromHsv(float hue, float saturation, float value, float alpha = 1f)
+    {
+        var h = (hue - MathF.Floor(hue)) * 6f;
+        var s = Math.Clamp(saturation, 0f, 1f);
+        var v = Math.Clamp(value, 0f, 1f);
+        var sector = (int)h % 6;
+        var f = h - MathF.Floor(h);
+        var p = v * (1f - s);
+        var q = v * (1f - (s * f));
+        var t = v * (1f - (s * (1f - f)));
+        return sector switch
+        {
+            0 => new Color(v, t, p, alpha),
+            1 => new Color(q, v, p, alpha),
+            2 => new Color(p, v, t, alpha),
+            3 => new Color(p, q, v, alpha),
+            4 => new Color(t, p, v, alpha),
+            _ => new Color(v, p, q, alpha),
+        };
     }
 
     public Color WithAlpha(float alpha) => this with { A = alpha };

@@ -31,6 +31,9 @@ public sealed class Gradient
         Array.Sort(_alphaKeys, static (a, b) => a.Time.CompareTo(b.Time));
     }
 
+    /// <summary>A separate gradient with the same keys, so that changing one leaves the other alone.</summary>
+    public Gradient Clone() => new(_colorKeys, _alphaKeys);
+
     public Color Evaluate(float time)
     {
         var rgb = EvaluateColor(time);

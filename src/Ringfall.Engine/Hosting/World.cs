@@ -28,6 +28,7 @@ public sealed class World
         Screen = new Screen(parts.ScreenWidth, parts.ScreenHeight);
         Lifecycle = new LifecycleManager();
         Routines = new RoutineScheduler(Time);
+        Graphics = new GraphicsRegistry(Time);
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
         Input = new InputSystem(parts.Input);
@@ -56,7 +57,7 @@ public sealed class World
 
     public AudioSystem Audio { get; }
 
-    public GraphicsRegistry Graphics { get; } = new();
+    public GraphicsRegistry Graphics { get; }
 
     public UISystem UI { get; } = new();
 

@@ -1,18 +1,164 @@
+using System.Numerics;
 using Ringfall.Engine.Hosting;
+using Ringfall.Engine.Scenes;
+using JWorld = Jitter2.World;
 
 namespace Ringfall.Engine.Physics;
 
-/// <summary>The rigid-body world of one engine world (placeholder until the physics façade lands).</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The rigid-body world of one engine world, over a Jitter world stepped single-threaded in its
+/// deterministic mode, so the same inputs give the same motion in every run. Each fixed step: pending
+/// component changes are synced, bodies driven by their transforms move, queued forces act, the world
+/// steps, dynamic bodies write their poses back, then trigger and collision callbacks run.
+/// Ray casts and overlaps answer from the state of the last step (plus colliders added since).
+/// </summary>
+public sealed partial class PhysicsWorld
 {
+    /// <summary>A layer mask with every layer in it.</summary>
+    public const int AllLayers = ~0;
+
+    /// <summary>Mask of layer 0, where objects are unless moved.</summary>
+    public const int DefaultLayerMask = 1;
+
+    // A driven body that jumps further than this in one step was placed, not moved: teleport it.
+    private const float TeleportDistance = 5f;
+    private const float TeleportAngle = MathF.PI / 2f;
+
+    private readonly World _world;
+    private readonly JWorld _jitter;
+    private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<PhysicsBody> _written = new();
+    private readonly List<Rigidbody> _forceQueue = new();
+    private long _stepIndex;
+    private float _stepLength;
+
     internal PhysicsWorld(World world)
     {
-        _ = world;
+        _world = world;
+        _jitter = new JWorld
+        {
+            SolveMode = Jitter2.SolveMode.Deterministic,
+            Gravity = new Vector3(0f, -9.81f, 0f),
+        };
+        var filter = new ContactFilter(this);
+        _jitter.BroadPhaseFilter = filter;
+        _jitter.NarrowPhaseFilter = filter;
+        _stepLength = world.Time.FixedDeltaTime;
+        _rayPre = AcceptForRay;
+        _rayPost = AcceptRayHit;
     }
 
-    /// <summary>One fixed step: kinematic bodies follow their transforms, the world steps, contact callbacks run.</summary>
+    /// <summary>Metres per second squared; (0, −9.81, 0) unless set.</summary>
+    public Vector3 Gravity
+    {
+        get => _jitter.Gravity;
+        set
+        {
+            _jitter.Gravity = PhysicsChecks.Finite(value, nameof(Gravity));
+
+            // A body asleep on the floor must notice that the floor's pull changed.
+            for (var i = 0; i < _bodies.Count; i++)
+            {
+                if (!_bodies[i].IsStatic)
+                {
+                    _bodies[i].Jitter.SetActivationState(true);
+                }
+            }
+        }
+    }
+
+    /// <summary>Whether ray casts and overlaps see triggers when a query does not say (default true).</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>Lets bodies that have come to rest sleep until something wakes them (default true).</summary>
+    public bool AllowSleeping
+    {
+        get => _jitter.AllowDeactivation;
+        set => _jitter.AllowDeactivation = value;
+    }
+
+    /// <summary>Bodies in the world: one per enabled rigidbody, one per static collider.</summary>
+    public int BodyCount => _bodies.Count;
+
+    /// <summary>Physics steps run so far.</summary>
+    public long StepCount => _stepIndex;
+
+    internal JWorld Jitter => _jitter;
+
+    internal World World => _world;
+
+    /// <summary>One fixed step: sync, drive, force, step, write back, then the contact callbacks.</summary>
     internal void Step(float dt)
     {
-        _ = dt;
+        if (!(dt > 0f) || !float.IsFinite(dt))
+        {
+            return;
+        }
+
+        Flush();
+        _stepIndex++;
+        if (dt != _stepLength)
+        {
+            _stepLength = dt;
+            for (var i = 0; i < _bodies.Count; i++)
+            {
+                _bodies[i].ApplyDamping(dt);
+            }
+        }
+
+        SyncFromTransforms(dt);
+        ApplyQueuedForces(dt);
+        _jitter.Step(dt, false);
+        WriteBack();
+        DispatchContacts();
+    }
+
+    internal int NextSerial() => ++_serial;
+
+    internal void QueueForces(Rigidbody rigidbody) => _forceQueue.Add(rigidbody);
+
+    private void AddBody(PhysicsBody body)
+    {
+        body.Index = _bodies.Count;
+        _bodies.Add(body);
+    }
+
+    private void RemoveBody(PhysicsBody body)
+    {
+        var index = body.Index;
+        if (index < 0)
+        {
+            return;
+        }
+
+        var last = _bodies.Count - 1;
+        if (index != last)
+        {
+            _bodies[index] = _bodies[last];
+            _bodies[index].Index = index;
+        }
+
+        _bodies.RemoveAt(last);
+        body.Index = -1;
+        _jitter.Remove(body.Jitter);
+    }
+
+    private void ApplyQueuedForces(float dt)
+    {
+        for (var i = 0; i < _forceQueue.Count; i++)
+        {
+            var rigidbody = _forceQueue[i];
+            var body = rigidbody.Body;
+            if (body is not null && !body.IsDriven)
+            {
+                rigidbody.ApplyPendingForces(body, dt);
+            }
+            else
+            {
+                rigidbody.ClearPendingForces();
+            }
+        }
+
+        _forceQueue.Clear();
     }
 }

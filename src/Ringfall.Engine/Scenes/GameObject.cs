@@ -201,6 +201,7 @@ public sealed class GameObject
         }
 
         World.Lifecycle.RefreshActive(this);
+        World.Physics.OnParentChanged(this);
     }
 
     private void SetSceneRecursive(Scene scene)

@@ -1,0 +1,9 @@
+namespace Ringfall.Engine.Physics;
+
+internal enum ContactKind
+{
+    TriggerEnter,
+    TriggerStay,
+    TriggerExit,
+    CollisionEnter,
+}

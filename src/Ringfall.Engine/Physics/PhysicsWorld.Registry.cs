@@ -1,0 +1,313 @@
+using Jitter2.Dynamics;
+using Ringfall.Engine.Diagnostics;
+using Ringfall.Engine.Scenes;
+
+namespace Ringfall.Engine.Physics;
+
+/// <summary>
+/// Which bodies and shapes are in the world. Enabling, disabling and destroying only mark a component;
+/// the next sync (before each step and each query) settles the marks, bodies before colliders, so the
+/// order in which an object's components wake up never matters.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    private readonly List<Component> _pending = new();
+    private readonly List<Component> _settling = new();
+    private readonly List<PhysicsBody> _massDirty = new();
+    private readonly List<Collider> _scratchColliders = new();
+    private int _serial;
+    private bool _flushing;
+
+    internal void MarkPending(Rigidbody rigidbody)
+    {
+        if (!rigidbody.Pending)
+        {
+            rigidbody.Pending = true;
+            _pending.Add(rigidbody);
+        }
+    }
+
+    internal void MarkPending(Collider collider)
+    {
+        if (!collider.Pending)
+        {
+            collider.Pending = true;
+            _pending.Add(collider);
+        }
+    }
+
+    /// <summary>An object moved to another parent: its colliders may now belong to another body.</summary>
+    internal void OnParentChanged(GameObject gameObject)
+    {
+        if (_bodies.Count == 0)
+        {
+            return;
+        }
+
+        _scratchColliders.Clear();
+        gameObject.GetComponentsInChildren(_scratchColliders, includeInactive: true);
+        for (var i = 0; i < _scratchColliders.Count; i++)
+        {
+            if (_scratchColliders[i].Body is not null)
+            {
+                MarkPending(_scratchColliders[i]);
+            }
+        }
+
+        _scratchColliders.Clear();
+    }
+
+    /// <summary>Settles every pending enable, disable, destroy and shape change.</summary>
+    internal void Flush()
+    {
+        if (_pending.Count == 0 || _flushing)
+        {
+            return;
+        }
+
+        _flushing = true;
+        try
+        {
+            while (_pending.Count > 0)
+            {
+                _settling.AddRange(_pending);
+                _pending.Clear();
+                for (var i = 0; i < _settling.Count; i++)
+                {
+                    switch (_settling[i])
+                    {
+                        case Rigidbody r:
+                            r.Pending = false;
+                            break;
+                        case Collider c:
+                            c.Pending = false;
+                            break;
+                    }
+                }
+
+                // Bodies first: a collider settled after them finds the body it belongs to.
+                for (var i = 0; i < _settling.Count; i++)
+                {
+                    if (_settling[i] is Rigidbody rigidbody)
+                    {
+                        SettleRigidbody(rigidbody);
+                    }
+                }
+
+                for (var i = 0; i < _settling.Count; i++)
+                {
+                    if (_settling[i] is Collider collider)
+                    {
+                        SettleCollider(collider);
+                    }
+                }
+
+                _settling.Clear();
+            }
+
+            for (var i = 0; i < _massDirty.Count; i++)
+            {
+                var body = _massDirty[i];
+                if (body.Index >= 0 && body.MassDirty)
+                {
+                    body.UpdateMass();
+                }
+            }
+
+            _massDirty.Clear();
+        }
+        finally
+        {
+            _settling.Clear();
+            _flushing = false;
+        }
+    }
+
+    private static bool Wanted(Behaviour behaviour) => behaviour.State == Lifecycle.Enabled && !behaviour.IsDestroyed;
+
+    /// <summary>The nearest enabled rigidbody on the collider's object or above it.</summary>
+    private static Rigidbody? FindRigidbody(Collider collider)
+    {
+        for (var t = collider.Transform; t is not null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Rigidbody rigidbody && Wanted(rigidbody))
+                {
+                    return rigidbody;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private void SettleRigidbody(Rigidbody rigidbody)
+    {
+        var want = Wanted(rigidbody);
+        if (rigidbody.Body is not null && (!want || rigidbody.NeedsRebuild))
+        {
+            RemoveRigidbodyBody(rigidbody);
+        }
+
+        if (!want)
+        {
+            return;
+        }
+
+        rigidbody.NeedsRebuild = false;
+        if (rigidbody.Body is null)
+        {
+            CreateRigidbodyBody(rigidbody);
+        }
+    }
+
+    private void CreateRigidbodyBody(Rigidbody rigidbody)
+    {
+        var transform = rigidbody.Transform;
+        var jitter = _jitter.CreateRigidBody();
+        jitter.Position = transform.Position;
+        jitter.Orientation = transform.Rotation;
+        var body = new PhysicsBody(this, jitter, transform, rigidbody);
+        rigidbody.Body = body;
+        jitter.AffectedByGravity = rigidbody.UseGravity;
+        jitter.Friction = rigidbody.Friction;
+        jitter.Restitution = rigidbody.Bounciness;
+        body.ApplyMotion();
+        body.ApplyCollisionSwitch();
+        body.ApplyDamping(_stepLength);
+        if (!body.IsDriven)
+        {
+            jitter.Velocity = rigidbody.StoredVelocity;
+            jitter.AngularVelocity = rigidbody.StoredAngularVelocity;
+        }
+
+        rigidbody.ClearStoredVelocities();
+        body.SyncedVersion = transform.Version;
+        body.UpdateMass();
+        AddBody(body);
+
+        // Colliders below that now belong to this body (or were static) move over at this same sync.
+        _scratchColliders.Clear();
+        rigidbody.GameObject.GetComponentsInChildren(_scratchColliders);
+        for (var i = 0; i < _scratchColliders.Count; i++)
+        {
+            if (Wanted(_scratchColliders[i]))
+            {
+                MarkPending(_scratchColliders[i]);
+            }
+        }
+
+        _scratchColliders.Clear();
+    }
+
+    private void RemoveRigidbodyBody(Rigidbody rigidbody)
+    {
+        var body = rigidbody.Body!;
+        for (var i = 0; i < body.Colliders.Count; i++)
+        {
+            // Their shapes leave with the body; each finds its new place (static, or a body above).
+            var collider = body.Colliders[i];
+            collider.Body = null;
+            collider.Shape = null;
+            MarkPending(collider);
+        }
+
+        body.Colliders.Clear();
+        RemoveBody(body);
+        rigidbody.Body = null;
+    }
+
+    private void SettleCollider(Collider collider)
+    {
+        var want = Wanted(collider);
+        var shape = want ? collider.BaseShape : null;
+        if (want && shape is null)
+        {
+            Debug.LogWarning(collider + " has no shape to add to the physics world");
+            want = false;
+        }
+
+        var target = want ? FindRigidbody(collider) : null;
+        if (target is not null && target.Body is null)
+        {
+            SettleRigidbody(target);
+        }
+
+        var current = collider.Body;
+        if (current is not null)
+        {
+            var stays = want && !collider.NeedsRebuild && current.Owner == target;
+            if (stays)
+            {
+                return;
+            }
+
+            Detach(collider);
+        }
+
+        collider.NeedsRebuild = false;
+        if (want)
+        {
+            Attach(collider, target?.Body, shape!);
+        }
+    }
+
+    private void Attach(Collider collider, PhysicsBody? body, Jitter2.Collision.Shapes.RigidBodyShape baseShape)
+    {
+        if (body is null)
+        {
+            var transform = collider.Transform;
+            var jitter = _jitter.CreateRigidBody();
+            jitter.Position = transform.Position;
+            jitter.Orientation = transform.Rotation;
+            jitter.MotionType = MotionType.Static;
+            body = new PhysicsBody(this, jitter, transform, null);
+            body.ApplyCollisionSwitch();
+            body.SyncedVersion = transform.Version;
+            AddBody(body);
+        }
+
+        var pose = ShapePose.Compute(collider, body.Transform);
+        var shape = new ColliderShape(collider, baseShape, ShapePose.Translation(pose), ShapePose.Linear(pose));
+        body.Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        body.Colliders.Add(collider);
+        collider.Body = body;
+        collider.Shape = shape;
+        collider.ShapePose = pose;
+        collider.PoseVersion = collider.Transform.Version;
+        collider.PoseDirty = false;
+        MarkMassDirty(body);
+    }
+
+    private void Detach(Collider collider)
+    {
+        var body = collider.Body!;
+        if (body.IsStatic)
+        {
+            body.Colliders.Clear();
+            RemoveBody(body);
+        }
+        else
+        {
+            body.Jitter.RemoveShape(collider.Shape!, MassInertiaUpdateMode.Preserve);
+            body.Colliders.Remove(collider);
+            MarkMassDirty(body);
+        }
+
+        collider.Body = null;
+        collider.Shape = null;
+    }
+
+    private void MarkMassDirty(PhysicsBody body)
+    {
+        if (body.IsStatic || body.MassDirty)
+        {
+            return;
+        }
+
+        body.MassDirty = true;
+        _massDirty.Add(body);
+    }
+}
