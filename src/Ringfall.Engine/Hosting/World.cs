@@ -134,7 +134,7 @@ public sealed class World
         Lifecycle.BeginConstruction();
         try
         {
-            var root = CreateObject(scene, template.Name, parent, new Transform());
+            var root = CreateObject(scene, template.Name, parent, template.CreateTransform?.Invoke() ?? new Transform());
             template.BuildInto(root);
             return root;
         }

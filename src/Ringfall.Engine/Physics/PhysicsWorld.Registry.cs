@@ -171,7 +171,7 @@ public sealed partial class PhysicsWorld
         jitter.Orientation = transform.Rotation;
         var body = new PhysicsBody(this, jitter, transform, rigidbody);
         rigidbody.Body = body;
-        jitter.AffectedByGravity = rigidbody.UseGravity;
+        jitter.AffectedByGravity = false;
         jitter.Friction = rigidbody.Friction;
         jitter.Restitution = rigidbody.Bounciness;
         body.ApplyMotion();
@@ -291,6 +291,7 @@ public sealed partial class PhysicsWorld
         }
         else
         {
+            WakeTouching(body.Jitter);
             body.Jitter.RemoveShape(collider.Shape!, MassInertiaUpdateMode.Preserve);
             body.Colliders.Remove(collider);
             MarkMassDirty(body);

@@ -39,16 +39,47 @@ public sealed partial class PhysicsWorld
                     jitter.AngularVelocity = JVector.Zero;
                 }
             }
-            else if (moved)
+            else
             {
-                // Dynamic and static bodies moved from outside the physics are placed where they were put.
-                jitter.Position = transform.Position;
-                jitter.Orientation = transform.Rotation;
+                if (moved)
+                {
+                    // Dynamic and static bodies moved from outside the physics are placed where they were put.
+                    jitter.Position = transform.Position;
+                    jitter.Orientation = transform.Rotation;
+                }
+
+                if (!body.IsStatic && body.Owner!.UseGravity && jitter.IsActive)
+                {
+                    ApplyGravity(body, dt);
+                }
             }
 
             body.SyncedVersion = version;
             body.TeleportPending = false;
         }
+    }
+
+    private void ApplyGravity(PhysicsBody body, float dt)
+    {
+        var change = _gravity * dt;
+        var constraints = body.Owner!.Constraints;
+        if ((constraints & RigidbodyConstraints.FreezePositionX) != 0)
+        {
+            change.X = 0f;
+        }
+
+        if ((constraints & RigidbodyConstraints.FreezePositionY) != 0)
+        {
+            change.Y = 0f;
+        }
+
+        if ((constraints & RigidbodyConstraints.FreezePositionZ) != 0)
+        {
+            change.Z = 0f;
+        }
+
+        // Straight into the body's data: the body is awake, and the property would queue a wake-up every step.
+        body.Jitter.Data.Velocity += change;
     }
 
     /// <summary>Gives a driven body the velocities that bring it to the target pose over this step.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringfall.Engine.Hosting;
+using Jitter2.LinearMath;
 using Ringfall.Engine.Scenes;
 using JWorld = Jitter2.World;
 
@@ -31,14 +32,17 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> _forceQueue = new();
     private long _stepIndex;
     private float _stepLength;
+    private Vector3 _gravity = new(0f, -9.81f, 0f);
 
     internal PhysicsWorld(World world)
     {
         _world = world;
+        // Gravity is applied here, not by Jitter: Jitter adds it one step late, so a new or freed body
+        // would hang in the air for a step.
         _jitter = new JWorld
         {
             SolveMode = Jitter2.SolveMode.Deterministic,
-            Gravity = new Vector3(0f, -9.81f, 0f),
+            Gravity = JVector.Zero,
         };
         var filter = new ContactFilter(this);
         _jitter.BroadPhaseFilter = filter;
@@ -51,10 +55,10 @@ public sealed partial class PhysicsWorld
     /// <summary>Metres per second squared; (0, −9.81, 0) unless set.</summary>
     public Vector3 Gravity
     {
-        get => _jitter.Gravity;
+        get => _gravity;
         set
         {
-            _jitter.Gravity = PhysicsChecks.Finite(value, nameof(Gravity));
+            _gravity = PhysicsChecks.Finite(value, nameof(Gravity));
 
             // A body asleep on the floor must notice that the floor's pull changed.
             for (var i = 0; i < _bodies.Count; i++)
@@ -140,7 +144,21 @@ public sealed partial class PhysicsWorld
 
         _bodies.RemoveAt(last);
         body.Index = -1;
+        WakeTouching(body.Jitter);
         _jitter.Remove(body.Jitter);
+    }
+
+    /// <summary>Wakes the bodies resting against this one, which is about to go or stop touching them.</summary>
+    internal static void WakeTouching(Jitter2.Dynamics.RigidBody jitter)
+    {
+        foreach (var arbiter in jitter.Contacts)
+        {
+            var other = arbiter.Body1 == jitter ? arbiter.Body2 : arbiter.Body1;
+            if (other.MotionType != Jitter2.Dynamics.MotionType.Static)
+            {
+                other.SetActivationState(true);
+            }
+        }
     }
 
     private void ApplyQueuedForces(float dt)

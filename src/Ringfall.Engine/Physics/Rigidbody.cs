@@ -41,11 +41,7 @@ public sealed partial class Rigidbody : Behaviour
         set
         {
             _useGravity = value;
-            if (Body is not null)
-            {
-                Body.Jitter.AffectedByGravity = value;
-                Body.Jitter.SetActivationState(true);
-            }
+            Body?.Jitter.SetActivationState(true);
         }
     }
 
