@@ -2,7 +2,9 @@ using System.Text;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Hosting;
 using Ringfall.Engine.Input;
+using Ringfall.Engine.Storage;
 using Ringfall.Engine.Timing;
+using Ringfall.Game.Core;
 using Ringfall.Game.Scenes;
 
 namespace Ringfall.Game.Tests.Scenes;
@@ -16,6 +18,7 @@ internal sealed class GameStory : IDisposable
 {
     private readonly List<string> _done = new();
     private readonly bool _ownsDataDirectory;
+    private Func<World, ISaveStore>? _restoreStore;
 
     private GameStory(string dataDirectory, bool ownsDataDirectory)
     {
@@ -47,6 +50,22 @@ internal sealed class GameStory : IDisposable
         return new GameStory(dir, ownsDataDirectory: true);
     }
 
+    /// <summary>A game whose data folder already holds <paramref name="profile"/>.</summary>
+    public static GameStory Returning(SavedProfile profile)
+    {
+        var story = NewInstall();
+        profile.WriteTo(story.DataDirectory);
+        return story;
+    }
+
+    /// <summary>The profile store is opened through <paramref name="open"/> for the rest of this story.</summary>
+    public GameStory WithStore(Func<World, ISaveStore> open)
+    {
+        _restoreStore ??= SaveManager.OpenStore;
+        SaveManager.OpenStore = open;
+        return this;
+    }
+
     /// <summary>The scenes registered in the host, none open yet.</summary>
     public GameStory Registered()
     {
@@ -58,6 +77,14 @@ internal sealed class GameStory : IDisposable
     public GameStory Launched()
     {
         GameEntry.Start(World);
+        return this;
+    }
+
+    /// <summary>Opens scene <paramref name="buildIndex"/> at once and runs its first frame.</summary>
+    public GameStory Opened(int buildIndex)
+    {
+        World.Scenes.LoadScene(buildIndex);
+        Host.Frame(GameHost.HeadlessDelta);
         return this;
     }
 
@@ -105,6 +132,11 @@ internal sealed class GameStory : IDisposable
     public void Dispose()
     {
         Log.Dispose();
+        if (_restoreStore is not null)
+        {
+            SaveManager.OpenStore = _restoreStore;
+        }
+
         if (_ownsDataDirectory)
         {
             // The store may still hold the file open in a dropped host; a leftover temp folder is harmless.
