@@ -33,6 +33,7 @@ public sealed class World
         Physics = new PhysicsWorld(this);
         Input = new InputSystem(parts.Input);
         Audio = new AudioSystem(parts.Audio);
+        Services.Attach(this);
     }
 
     public GameTime Time { get; } = new();

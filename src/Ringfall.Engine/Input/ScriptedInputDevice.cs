@@ -15,6 +15,7 @@ public sealed class ScriptedInputDevice : IInputDevice
     private readonly int[] _presses = new int[InputSystem.MouseButtonCount];
     private readonly int[] _releases = new int[InputSystem.MouseButtonCount];
     private Vector2 _mousePosition;
+    private float _scroll;
 
     private enum CommandKind
     {
@@ -79,6 +80,9 @@ public sealed class ScriptedInputDevice : IInputDevice
         ReleaseMouse(button);
     }
 
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> (positive: away from the player) before the next sample.</summary>
+    public void Scroll(float notches) => _scroll += notches;
+
     /// <summary>The back key goes down once (and comes up again) before the next sample.</summary>
     public void PressBack() => PressKey(Key.Back);
 
@@ -103,6 +107,12 @@ public sealed class ScriptedInputDevice : IInputDevice
             report.SetMouseButton(b, _mouseDown[b], _presses[b], _releases[b]);
             _presses[b] = 0;
             _releases[b] = 0;
+        }
+
+        if (_scroll != 0f)
+        {
+            report.AddScroll(_scroll);
+            _scroll = 0f;
         }
 
         foreach (var c in _commands)

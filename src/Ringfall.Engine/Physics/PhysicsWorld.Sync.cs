@@ -94,7 +94,10 @@ public sealed partial class PhysicsWorld
             delta = JQuaternion.Multiply(delta, -1f);
         }
 
-        JQuaternion.ToAxisAngle(delta, out var axis, out var angle);
+        // atan2 keeps the small turns of a slow ring exact, where acos(w) would lose them.
+        var sine = MathF.Sqrt((delta.X * delta.X) + (delta.Y * delta.Y) + (delta.Z * delta.Z));
+        var angle = 2f * MathF.Atan2(sine, delta.W);
+        var axis = sine > 1e-12f ? new JVector(delta.X, delta.Y, delta.Z) * (1f / sine) : JVector.Zero;
         var step = target - jitter.Position;
         if (body.TeleportPending || step.LengthSquared() > TeleportDistance * TeleportDistance || angle > TeleportAngle)
         {
@@ -103,7 +106,7 @@ public sealed partial class PhysicsWorld
         }
 
         jitter.Velocity = step * (1f / dt);
-        jitter.AngularVelocity = angle > 1e-7f ? axis * (angle / dt) : JVector.Zero;
+        jitter.AngularVelocity = axis * (angle / dt);
     }
 
     private static void Place(JRigidBody jitter, JVector position, JQuaternion rotation)
@@ -117,9 +120,30 @@ public sealed partial class PhysicsWorld
     /// <summary>The collider's transform moved relative to its body (or was rescaled): reshape if it shows.</summary>
     private void RefreshShapePose(PhysicsBody body, Collider collider)
     {
-        collider.PoseVersion = collider.Transform.Version;
+        var transform = collider.Transform;
+        collider.PoseVersion = transform.Version;
+        var wasDirty = collider.PoseDirty;
         collider.PoseDirty = false;
-        var pose = ShapePose.Compute(collider, body.Transform);
+
+        // A collider on the body's own object, under uniform scales only, moves with the body: only its
+        // scale can change its shape. That is every ring part, so it is worth the shortcut.
+        Matrix4x4 pose;
+        if (transform == body.Transform && ShapePose.UniformScale(transform, out var scale))
+        {
+            if (!wasDirty && scale == collider.OwnScale)
+            {
+                return;
+            }
+
+            collider.OwnScale = scale;
+            pose = ShapePose.OnOwnObject(collider, scale);
+        }
+        else
+        {
+            collider.OwnScale = float.NaN;
+            pose = ShapePose.Compute(collider, body.Transform);
+        }
+
         if (ShapePose.Same(pose, collider.ShapePose))
         {
             return;

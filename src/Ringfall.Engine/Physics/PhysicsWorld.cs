@@ -1,7 +1,7 @@
 using System.Numerics;
-using Ringfall.Engine.Hosting;
 using Jitter2.LinearMath;
-using Ringfall.Engine.Scenes;
+using Ringfall.Engine.Diagnostics;
+using Ringfall.Engine.Hosting;
 using JWorld = Jitter2.World;
 
 namespace Ringfall.Engine.Physics;
@@ -25,7 +25,6 @@ public sealed partial class PhysicsWorld
     private const float TeleportDistance = 5f;
     private const float TeleportAngle = MathF.PI / 2f;
 
-    private readonly World _world;
     private readonly JWorld _jitter;
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<PhysicsBody> _written = new();
@@ -34,9 +33,24 @@ public sealed partial class PhysicsWorld
     private float _stepLength;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
 
+    static PhysicsWorld()
+    {
+        // Jitter's own warnings and errors belong in the game's log; its chatter does not.
+        Jitter2.Logger.Listener ??= static (level, message) =>
+        {
+            if (level == Jitter2.Logger.LogLevel.Error)
+            {
+                Debug.LogError("Physics: " + message);
+            }
+            else if (level == Jitter2.Logger.LogLevel.Warning)
+            {
+                Debug.LogWarning("Physics: " + message);
+            }
+        };
+    }
+
     internal PhysicsWorld(World world)
     {
-        _world = world;
         // Gravity is applied here, not by Jitter: Jitter adds it one step late, so a new or freed body
         // would hang in the air for a step.
         _jitter = new JWorld
@@ -88,8 +102,6 @@ public sealed partial class PhysicsWorld
     public long StepCount => _stepIndex;
 
     internal JWorld Jitter => _jitter;
-
-    internal World World => _world;
 
     /// <summary>One fixed step: sync, drive, force, step, write back, then the contact callbacks.</summary>
     internal void Step(float dt)

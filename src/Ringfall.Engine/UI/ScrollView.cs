@@ -88,7 +88,8 @@ public sealed class ScrollView : Behaviour, IDragHandler, IScrollHandler
 
     void IDragHandler.OnBeginDrag(PointerEventData eventData)
     {
-        if (Content is null || !IsActiveAndEnabled || !ViewRect.TryWorldToLocal(eventData.Position, out var local))
+        // From where the finger came down, so the content stays under the finger once the drag starts.
+        if (Content is null || !IsActiveAndEnabled || !ViewRect.TryWorldToLocal(eventData.PressPosition, out var local))
         {
             return;
         }

@@ -9,7 +9,7 @@ public class SaveStoreRecoveryTests
 {
     private static readonly ManualClock Clock = new(new DateTime(2026, 12, 23, 1, 35, 0));
 
-    public static TheoryData<string> DamagedFiles => new() { "garbage", "text", "truncated-header", "truncated-half", "foreign-database" };
+    public static TheoryData<string> DamagedFiles => new() { "garbage", "text", "truncated-header", "truncated-half", "scrambled-page", "foreign-database" };
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
@@ -109,6 +109,19 @@ public class SaveStoreRecoveryTests
             case "truncated-half":
                 WriteRealStore(path);
                 Truncate(path, new FileInfo(path).Length / 2);
+                break;
+            case "scrambled-page":
+                // The header and the schema are intact; one page in the middle is noise. Only the
+                // integrity check finds this at open, before a read would fail in the middle of play.
+                WriteRealStore(path);
+                var noise = new byte[2048];
+                new Random(3).NextBytes(noise);
+                using (var file = new FileStream(path, FileMode.Open, FileAccess.Write))
+                {
+                    file.Position = (file.Length / 2 / 4096 * 4096) + 1024;
+                    file.Write(noise);
+                }
+
                 break;
             case "foreign-database":
                 using (var other = new SqliteConnection("Data Source=" + path + ";Pooling=False"))
