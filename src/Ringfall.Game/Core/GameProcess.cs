@@ -17,6 +17,5 @@ internal static class GameProcess
         UIManager.OnUpdateUI = null;
         TutorialManager.ClearEvents();
         SaveManager.ResetProfile();
-        SaveManager.ForgetStore();
     }
 }

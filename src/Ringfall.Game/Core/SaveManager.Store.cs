@@ -1,33 +1,34 @@
+using System.Runtime.CompilerServices;
 using Ringfall.Engine.Storage;
 
 namespace Ringfall.Game.Core;
 
 public sealed partial class SaveManager
 {
-    private static ISaveStore? _store;
+    /// <summary>Worlds whose profile store could not be opened play on a store that is not kept.</summary>
+    private static readonly ConditionalWeakTable<World, ISaveStore> Unkept = new();
 
-    /// <summary>Opens the profile store of a world; tests may wrap the real store to watch its use.</summary>
-    internal static Func<World, ISaveStore> OpenStore { get; set; } = OpenProfileStore;
-
-    /// <summary>The store this process's profile lives in, opened by the first SaveManager.</summary>
-    internal static ISaveStore? Store => _store;
-
-    /// <summary>A new process opens the store again; the old connection is left as a killed process leaves it.</summary>
-    internal static void ForgetStore() => _store = null;
-
-    private static ISaveStore StoreOf(World world) => _store ??= OpenStore(world);
-
-    private static ISaveStore OpenProfileStore(World world)
+    /// <summary>
+    /// The profile store of a world: profile.db in its data folder, opened by the platform services on
+    /// first use. A damaged file is moved aside by the store itself, logged, and a new profile begins.
+    /// </summary>
+    private static ISaveStore StoreOf(World world)
     {
+        if (Unkept.TryGetValue(world, out var unkept))
+        {
+            return unkept;
+        }
+
         try
         {
-            // A damaged file is moved aside by the store itself, with an error in the log, and a new profile begins.
-            return SaveStore.OpenInFolder(world.DataDirectory, world.Clock);
+            return world.Services.Store;
         }
-        catch (Exception e) when (e is SaveStoreException or IOException or UnauthorizedAccessException)
+        catch (SaveStoreException e)
         {
             Debug.LogError("The profile store in " + world.DataDirectory + " cannot be opened (" + e.Message + "); this session plays on a profile that will not be kept.");
-            return SaveStore.OpenInMemory();
+            var store = SaveStore.OpenInMemory();
+            Unkept.AddOrUpdate(world, store);
+            return store;
         }
     }
 }

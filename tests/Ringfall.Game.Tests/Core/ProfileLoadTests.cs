@@ -73,9 +73,9 @@ public class ProfileLoadTests
             })
             .Step("the store loses two keys and gets a bad one, as a crash before the first full save would leave it", () =>
             {
-                SaveManager.Store!.DeleteKey(SaveKeys.TotalScore);
-                SaveManager.Store!.DeleteKey(SaveKeys.LanguageId);
-                SaveManager.Store!.Set(SaveKeys.TutorialStep, "five");
+                story.Store.DeleteKey(SaveKeys.TotalScore);
+                story.Store.DeleteKey(SaveKeys.LanguageId);
+                story.Store.Set(SaveKeys.TutorialStep, "five");
                 story.Log.Clear();
             })
             .Step("the next scene loads", () => story.Opened(GameController.LevelSceneIndex))

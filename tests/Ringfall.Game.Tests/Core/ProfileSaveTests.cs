@@ -25,8 +25,7 @@ public class ProfileSaveTests
     public void A_full_save_writes_the_whole_profile_in_one_transaction_and_a_failed_one_leaves_the_last()
     {
         RecordingStore? store = null;
-        using var story = GameStory.Returning(new SavedProfile()).Registered()
-            .WithStore(world => store = new RecordingStore(SaveStore.OpenInFolder(world.DataDirectory, world.Clock)));
+        using var story = GameStory.Returning(new SavedProfile(), dir => store = new RecordingStore(SaveStore.OpenInFolder(dir))).Registered();
         var saveTime = story.Clock.Now.AddMinutes(3);
         story
             .Step("play a level and win coins", () =>
@@ -66,8 +65,7 @@ public class ProfileSaveTests
     public void Going_into_the_background_saves_the_counter_with_the_coins_still_flying_and_coming_back_writes_nothing()
     {
         RecordingStore? store = null;
-        using var story = GameStory.Returning(new SavedProfile { Coins = 300 }).Registered()
-            .WithStore(world => store = new RecordingStore(SaveStore.OpenInFolder(world.DataDirectory, world.Clock)));
+        using var story = GameStory.Returning(new SavedProfile { Coins = 300 }, dir => store = new RecordingStore(SaveStore.OpenInFolder(dir))).Registered();
         story
             .Step("open a level", () => story.Opened(GameController.LevelSceneIndex))
             .Step("40 coins start flying", () =>

@@ -32,7 +32,7 @@ public class ProfileTests
             })
             .Step("the store holds the first-start values", () =>
             {
-                var store = SaveManager.Store!;
+                var store = story.Store;
                 Assert.True(store.GetBool(SaveKeys.IsSaved, false));
                 Assert.Equal(0, store.GetInt(SaveKeys.CoinsAmount, -1));
                 Assert.Equal(0, store.GetInt(SaveKeys.GemsAmount, -1));
@@ -45,7 +45,7 @@ public class ProfileTests
             .Until("a new player is sent straight into level 1", () => story.World.Scenes.ActiveScene.BuildIndex == GameController.LevelSceneIndex)
             .Step("leaving the menu saved the wallet the scene played with", () =>
             {
-                var store = SaveManager.Store!;
+                var store = story.Store;
                 Assert.Equal(100, store.GetInt(SaveKeys.CoinsAmount, -1));
                 Assert.Equal(25, store.GetInt(SaveKeys.GemsAmount, -1));
                 Assert.Equal(0, store.GetInt(SaveKeys.TotalScore, -1));

@@ -2,9 +2,9 @@ using System.Text;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Hosting;
 using Ringfall.Engine.Input;
+using Ringfall.Engine.Platform;
 using Ringfall.Engine.Storage;
 using Ringfall.Engine.Timing;
-using Ringfall.Game.Core;
 using Ringfall.Game.Scenes;
 
 namespace Ringfall.Game.Tests.Scenes;
@@ -18,12 +18,13 @@ internal sealed class GameStory : IDisposable
 {
     private readonly List<string> _done = new();
     private readonly bool _ownsDataDirectory;
-    private Func<World, ISaveStore>? _restoreStore;
+    private readonly Func<string, ISaveStore>? _openStore;
 
-    private GameStory(string dataDirectory, bool ownsDataDirectory)
+    private GameStory(string dataDirectory, bool ownsDataDirectory, Func<string, ISaveStore>? openStore)
     {
         DataDirectory = dataDirectory;
         _ownsDataDirectory = ownsDataDirectory;
+        _openStore = openStore;
         Log = new LogCapture();
         Host = NewHost();
     }
@@ -42,29 +43,28 @@ internal sealed class GameStory : IDisposable
 
     public string ProfilePath => Path.Combine(DataDirectory, "profile.db");
 
-    /// <summary>A game with an empty data folder: a new install.</summary>
-    public static GameStory NewInstall()
+    /// <summary>
+    /// A game with an empty data folder: a new install. <paramref name="openStore"/>, when given, opens the
+    /// profile store of each host from the data folder (to watch it); otherwise the platform services do.
+    /// </summary>
+    public static GameStory NewInstall(Func<string, ISaveStore>? openStore = null)
     {
         var dir = Path.Combine(Path.GetTempPath(), "ringfall-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
-        return new GameStory(dir, ownsDataDirectory: true);
+        return new GameStory(dir, ownsDataDirectory: true, openStore);
     }
 
     /// <summary>A game whose data folder already holds <paramref name="profile"/>.</summary>
-    public static GameStory Returning(SavedProfile profile)
+    public static GameStory Returning(SavedProfile profile, Func<string, ISaveStore>? openStore = null)
     {
-        var story = NewInstall();
-        profile.WriteTo(story.DataDirectory);
-        return story;
+        var dir = Path.Combine(Path.GetTempPath(), "ringfall-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        profile.WriteTo(dir);
+        return new GameStory(dir, ownsDataDirectory: true, openStore);
     }
 
-    /// <summary>The profile store is opened through <paramref name="open"/> for the rest of this story.</summary>
-    public GameStory WithStore(Func<World, ISaveStore> open)
-    {
-        _restoreStore ??= SaveManager.OpenStore;
-        SaveManager.OpenStore = open;
-        return this;
-    }
+    /// <summary>The profile store of the running host.</summary>
+    public ISaveStore Store => World.Services.Store;
 
     /// <summary>The scenes registered in the host, none open yet.</summary>
     public GameStory Registered()
@@ -132,10 +132,6 @@ internal sealed class GameStory : IDisposable
     public void Dispose()
     {
         Log.Dispose();
-        if (_restoreStore is not null)
-        {
-            SaveManager.OpenStore = _restoreStore;
-        }
 
         if (_ownsDataDirectory)
         {
@@ -162,6 +158,7 @@ internal sealed class GameStory : IDisposable
             ContentDirectory = TestContent.Directory,
             Clock = Clock,
             Input = Input,
+            Services = _openStore is null ? new PlatformServices() : new PlatformServices { Store = _openStore(DataDirectory) },
         });
     }
 
