@@ -36,12 +36,14 @@ public sealed class GameHost
 
         world.Input.Sample(time.UnscaledDeltaTime);                // 1. input
         world.UI.Process();
+        world.Services.Update(time.UnscaledDeltaTime);            //    platform results arrive like input
         RunFixedSteps(world);                                     // 2. fixed steps and physics
         world.Lifecycle.RunStarts();                              // 3. Start, then Update
         world.Lifecycle.RunUpdate();
         world.Routines.ResumeFrame();                             // 4. routines
         world.Tweens.Update(time.DeltaTime, time.UnscaledDeltaTime); // 5. tweens
         world.Lifecycle.RunLateUpdate();                          // 6. LateUpdate
+        world.Audio.Update();                                     //    audio streams are fed
         Render(world);                                            // 7. drawing and overlay
         world.Routines.ResumeEndOfFrame();                        // 8. end-of-frame routines
         world.FinishFrame();                                      // 9. destruction and scene switch

@@ -29,8 +29,10 @@ public sealed class HostParts
 
     public int ScreenHeight { get; init; } = 960;
 
+    /// <summary>No window, no sound; input comes from a <see cref="ScriptedInputDevice"/> that tests and bots drive.</summary>
     public static HostParts Headless(string? dataDirectory = null, string? contentDirectory = null) => new()
     {
+        Input = new ScriptedInputDevice(),
         DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "ringfall-headless"),
         ContentDirectory = contentDirectory ?? Path.Combine(AppContext.BaseDirectory, "content"),
     };

@@ -33,6 +33,7 @@ public sealed class World
         Physics = new PhysicsWorld(this);
         Input = new InputSystem(parts.Input);
         Audio = new AudioSystem(parts.Audio);
+        Services.Attach(this);
     }
 
     public GameTime Time { get; } = new();
@@ -134,7 +135,7 @@ public sealed class World
         Lifecycle.BeginConstruction();
         try
         {
-            var root = CreateObject(scene, template.Name, parent, new Transform());
+            var root = CreateObject(scene, template.Name, parent, template.CreateTransform?.Invoke() ?? new Transform());
             template.BuildInto(root);
             return root;
         }

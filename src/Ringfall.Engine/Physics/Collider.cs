@@ -19,7 +19,9 @@ public abstract class Collider : Behaviour
     {
     }
 
-    /// <summary>A trigger reports overlaps (enter, stay, exit) and pushes nothing.</summary>
+    /// <summary>A trigger reports overlaps (enter, stay, exit) and pushes nothing. As with solid contacts,
+    /// only pairs with a dynamic body on one side are ever tested: a kinematic trigger passing a static
+    /// collider reports nothing.</summary>
     public bool IsTrigger
     {
         get => _isTrigger;
@@ -71,6 +73,9 @@ public abstract class Collider : Behaviour
 
     /// <summary>Transform version at which <see cref="ShapePose"/> was last computed.</summary>
     internal int PoseVersion { get; set; }
+
+    /// <summary>The uniform scale the shape was last posed with on its body's own object; NaN otherwise.</summary>
+    internal float OwnScale { get; set; } = float.NaN;
 
     /// <summary>Set when something other than the transform (the centre) moved the shape.</summary>
     internal bool PoseDirty { get; set; }

@@ -92,6 +92,7 @@ internal sealed class PhysicsBody
         CollisionsOff = Owner is { DetectCollisions: false };
 
         // The broad phase stops new pairs; a contact already made would otherwise hold on.
+        PhysicsWorld.WakeTouching(Jitter);
         Jitter.ClearContactCache();
         if (!IsStatic)
         {
@@ -151,8 +152,6 @@ internal sealed class PhysicsBody
         // No solid shape (or a flat one): turn like a ball of half a metre.
         Jitter.SetMassInertia(JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, 0.1f * mass), mass);
     }
-
-    public void SetDriven(bool driven) => IsDriven = driven;
 
     private static float StepDamping(float perSecond, float dt) =>
         perSecond <= 0f || dt <= 0f ? 0f : Math.Clamp(1f - MathF.Exp(-perSecond * dt), 0f, 1f);

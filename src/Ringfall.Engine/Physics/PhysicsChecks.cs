@@ -44,4 +44,15 @@ internal static class PhysicsChecks
 
         return value;
     }
+
+    public static Quaternion Rotation(Quaternion value, string name)
+    {
+        var length = value.Length();
+        if (!float.IsFinite(length) || length < 1e-6f)
+        {
+            throw new ArgumentOutOfRangeException(name, value, name + " must be a finite rotation of non-zero length");
+        }
+
+        return value;
+    }
 }

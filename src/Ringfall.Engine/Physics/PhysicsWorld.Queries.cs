@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<Collider> _checkResults = new();
     private int _queryMask;
     private bool _queryTriggers;
 
@@ -140,8 +141,6 @@ public sealed partial class PhysicsWorld
         results.Clear();
         return found;
     }
-
-    private readonly List<Collider> _checkResults = new();
 
     private static bool OnLayer(int layer, int mask) => (uint)layer < 32u && ((mask >> layer) & 1) != 0;
 

@@ -157,10 +157,26 @@ public sealed partial class PhysicsWorld
         }
 
         rigidbody.NeedsRebuild = false;
-        if (rigidbody.Body is null)
+        if (rigidbody.Body is null && !HasOtherBody(rigidbody))
         {
             CreateRigidbodyBody(rigidbody);
         }
+    }
+
+    /// <summary>One object, one body: a second enabled rigidbody on it stays out of the world.</summary>
+    private static bool HasOtherBody(Rigidbody rigidbody)
+    {
+        var components = rigidbody.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Rigidbody other && other != rigidbody && other.Body is not null)
+            {
+                Debug.LogError(rigidbody.GameObject.Name + " already has a Rigidbody; the second one is ignored");
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void CreateRigidbodyBody(Rigidbody rigidbody)
@@ -171,7 +187,7 @@ public sealed partial class PhysicsWorld
         jitter.Orientation = transform.Rotation;
         var body = new PhysicsBody(this, jitter, transform, rigidbody);
         rigidbody.Body = body;
-        jitter.AffectedByGravity = rigidbody.UseGravity;
+        jitter.AffectedByGravity = false;
         jitter.Friction = rigidbody.Friction;
         jitter.Restitution = rigidbody.Bounciness;
         body.ApplyMotion();
@@ -278,6 +294,7 @@ public sealed partial class PhysicsWorld
         collider.ShapePose = pose;
         collider.PoseVersion = collider.Transform.Version;
         collider.PoseDirty = false;
+        collider.OwnScale = collider.Transform == body.Transform && ShapePose.UniformScale(collider.Transform, out var scale) ? scale : float.NaN;
         MarkMassDirty(body);
     }
 
@@ -291,6 +308,7 @@ public sealed partial class PhysicsWorld
         }
         else
         {
+            WakeTouching(body.Jitter);
             body.Jitter.RemoveShape(collider.Shape!, MassInertiaUpdateMode.Preserve);
             body.Colliders.Remove(collider);
             MarkMassDirty(body);

@@ -39,16 +39,47 @@ public sealed partial class PhysicsWorld
                     jitter.AngularVelocity = JVector.Zero;
                 }
             }
-            else if (moved)
+            else
             {
-                // Dynamic and static bodies moved from outside the physics are placed where they were put.
-                jitter.Position = transform.Position;
-                jitter.Orientation = transform.Rotation;
+                if (moved)
+                {
+                    // Dynamic and static bodies moved from outside the physics are placed where they were put.
+                    jitter.Position = transform.Position;
+                    jitter.Orientation = transform.Rotation;
+                }
+
+                if (!body.IsStatic && body.Owner!.UseGravity && jitter.IsActive)
+                {
+                    ApplyGravity(body, dt);
+                }
             }
 
             body.SyncedVersion = version;
             body.TeleportPending = false;
         }
+    }
+
+    private void ApplyGravity(PhysicsBody body, float dt)
+    {
+        var change = _gravity * dt;
+        var constraints = body.Owner!.Constraints;
+        if ((constraints & RigidbodyConstraints.FreezePositionX) != 0)
+        {
+            change.X = 0f;
+        }
+
+        if ((constraints & RigidbodyConstraints.FreezePositionY) != 0)
+        {
+            change.Y = 0f;
+        }
+
+        if ((constraints & RigidbodyConstraints.FreezePositionZ) != 0)
+        {
+            change.Z = 0f;
+        }
+
+        // Straight into the body's data: the body is awake, and the property would queue a wake-up every step.
+        body.Jitter.Data.Velocity += change;
     }
 
     /// <summary>Gives a driven body the velocities that bring it to the target pose over this step.</summary>
@@ -63,7 +94,10 @@ public sealed partial class PhysicsWorld
             delta = JQuaternion.Multiply(delta, -1f);
         }
 
-        JQuaternion.ToAxisAngle(delta, out var axis, out var angle);
+        // atan2 keeps the small turns of a slow ring exact, where acos(w) would lose them.
+        var sine = MathF.Sqrt((delta.X * delta.X) + (delta.Y * delta.Y) + (delta.Z * delta.Z));
+        var angle = 2f * MathF.Atan2(sine, delta.W);
+        var axis = sine > 1e-12f ? new JVector(delta.X, delta.Y, delta.Z) * (1f / sine) : JVector.Zero;
         var step = target - jitter.Position;
         if (body.TeleportPending || step.LengthSquared() > TeleportDistance * TeleportDistance || angle > TeleportAngle)
         {
@@ -72,7 +106,7 @@ public sealed partial class PhysicsWorld
         }
 
         jitter.Velocity = step * (1f / dt);
-        jitter.AngularVelocity = angle > 1e-7f ? axis * (angle / dt) : JVector.Zero;
+        jitter.AngularVelocity = axis * (angle / dt);
     }
 
     private static void Place(JRigidBody jitter, JVector position, JQuaternion rotation)
@@ -86,9 +120,30 @@ public sealed partial class PhysicsWorld
     /// <summary>The collider's transform moved relative to its body (or was rescaled): reshape if it shows.</summary>
     private void RefreshShapePose(PhysicsBody body, Collider collider)
     {
-        collider.PoseVersion = collider.Transform.Version;
+        var transform = collider.Transform;
+        collider.PoseVersion = transform.Version;
+        var wasDirty = collider.PoseDirty;
         collider.PoseDirty = false;
-        var pose = ShapePose.Compute(collider, body.Transform);
+
+        // A collider on the body's own object, under uniform scales only, moves with the body: only its
+        // scale can change its shape. That is every ring part, so it is worth the shortcut.
+        Matrix4x4 pose;
+        if (transform == body.Transform && ShapePose.UniformScale(transform, out var scale))
+        {
+            if (!wasDirty && scale == collider.OwnScale)
+            {
+                return;
+            }
+
+            collider.OwnScale = scale;
+            pose = ShapePose.OnOwnObject(collider, scale);
+        }
+        else
+        {
+            collider.OwnScale = float.NaN;
+            pose = ShapePose.Compute(collider, body.Transform);
+        }
+
         if (ShapePose.Same(pose, collider.ShapePose))
         {
             return;

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Jitter2.LinearMath;
+using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Hosting;
-using Ringfall.Engine.Scenes;
 using JWorld = Jitter2.World;
 
 namespace Ringfall.Engine.Physics;
@@ -24,21 +25,38 @@ public sealed partial class PhysicsWorld
     private const float TeleportDistance = 5f;
     private const float TeleportAngle = MathF.PI / 2f;
 
-    private readonly World _world;
     private readonly JWorld _jitter;
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<PhysicsBody> _written = new();
     private readonly List<Rigidbody> _forceQueue = new();
     private long _stepIndex;
     private float _stepLength;
+    private Vector3 _gravity = new(0f, -9.81f, 0f);
+
+    static PhysicsWorld()
+    {
+        // Jitter's own warnings and errors belong in the game's log; its chatter does not.
+        Jitter2.Logger.Listener ??= static (level, message) =>
+        {
+            if (level == Jitter2.Logger.LogLevel.Error)
+            {
+                Debug.LogError("Physics: " + message);
+            }
+            else if (level == Jitter2.Logger.LogLevel.Warning)
+            {
+                Debug.LogWarning("Physics: " + message);
+            }
+        };
+    }
 
     internal PhysicsWorld(World world)
     {
-        _world = world;
+        // Gravity is applied here, not by Jitter: Jitter adds it one step late, so a new or freed body
+        // would hang in the air for a step.
         _jitter = new JWorld
         {
             SolveMode = Jitter2.SolveMode.Deterministic,
-            Gravity = new Vector3(0f, -9.81f, 0f),
+            Gravity = JVector.Zero,
         };
         var filter = new ContactFilter(this);
         _jitter.BroadPhaseFilter = filter;
@@ -51,10 +69,10 @@ public sealed partial class PhysicsWorld
     /// <summary>Metres per second squared; (0, −9.81, 0) unless set.</summary>
     public Vector3 Gravity
     {
-        get => _jitter.Gravity;
+        get => _gravity;
         set
         {
-            _jitter.Gravity = PhysicsChecks.Finite(value, nameof(Gravity));
+            _gravity = PhysicsChecks.Finite(value, nameof(Gravity));
 
             // A body asleep on the floor must notice that the floor's pull changed.
             for (var i = 0; i < _bodies.Count; i++)
@@ -84,8 +102,6 @@ public sealed partial class PhysicsWorld
     public long StepCount => _stepIndex;
 
     internal JWorld Jitter => _jitter;
-
-    internal World World => _world;
 
     /// <summary>One fixed step: sync, drive, force, step, write back, then the contact callbacks.</summary>
     internal void Step(float dt)
@@ -140,7 +156,21 @@ public sealed partial class PhysicsWorld
 
         _bodies.RemoveAt(last);
         body.Index = -1;
+        WakeTouching(body.Jitter);
         _jitter.Remove(body.Jitter);
+    }
+
+    /// <summary>Wakes the bodies resting against this one, which is about to go or stop touching them.</summary>
+    internal static void WakeTouching(Jitter2.Dynamics.RigidBody jitter)
+    {
+        foreach (var arbiter in jitter.Contacts)
+        {
+            var other = arbiter.Body1 == jitter ? arbiter.Body2 : arbiter.Body1;
+            if (other.MotionType != Jitter2.Dynamics.MotionType.Static)
+            {
+                other.SetActivationState(true);
+            }
+        }
     }
 
     private void ApplyQueuedForces(float dt)

@@ -7,8 +7,11 @@ namespace Ringfall.Engine.Physics;
 /// Puts its object under physics. A dynamic body (the default) moves by gravity, forces and contacts and
 /// writes its pose to the transform after every step; its colliders are those on this object and on
 /// children without a body of their own. A kinematic body, and a body frozen on every axis, instead follows
-/// its transform each step with the velocity that gets it there, so what it carries moves with it.
-/// Velocities are in world space: metres per second and radians per second.
+/// its transform each step with the velocity that gets it there, so what it carries moves with it (a jump
+/// of more than 5 m or a quarter turn in one step counts as placing it there, and carries nothing).
+/// Velocities are in world space: metres per second and radians per second. A body turns about its
+/// transform's origin, so keep its colliders centred near it. Disabling the component or its object takes
+/// the body out of the world; it comes back at rest.
 /// </summary>
 public sealed partial class Rigidbody : Behaviour
 {
@@ -41,11 +44,7 @@ public sealed partial class Rigidbody : Behaviour
         set
         {
             _useGravity = value;
-            if (Body is not null)
-            {
-                Body.Jitter.AffectedByGravity = value;
-                Body.Jitter.SetActivationState(true);
-            }
+            Body?.Jitter.SetActivationState(true);
         }
     }
 
@@ -197,7 +196,7 @@ public sealed partial class Rigidbody : Behaviour
         get => Transform.Rotation;
         set
         {
-            Transform.Rotation = value;
+            Transform.Rotation = PhysicsChecks.Rotation(value, nameof(Rotation));
             MarkTeleport();
         }
     }
@@ -223,7 +222,7 @@ public sealed partial class Rigidbody : Behaviour
     public void MovePosition(Vector3 position) => Transform.Position = PhysicsChecks.Finite(position, nameof(position));
 
     /// <summary>Turns the body to <paramref name="rotation"/> by the next step, as <see cref="MovePosition"/> moves it.</summary>
-    public void MoveRotation(Quaternion rotation) => Transform.Rotation = rotation;
+    public void MoveRotation(Quaternion rotation) => Transform.Rotation = PhysicsChecks.Rotation(rotation, nameof(rotation));
 
     /// <summary>Puts a dynamic body to sleep until something touches or pushes it.</summary>
     public void Sleep() => EnsureBody()?.Jitter.SetActivationState(false);

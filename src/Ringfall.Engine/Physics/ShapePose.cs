@@ -20,6 +20,30 @@ internal static class ShapePose
         return shapeToWorld * worldToBody;
     }
 
+    /// <summary>The pose of a collider on its body's own object when every scale above it is uniform.</summary>
+    public static Matrix4x4 OnOwnObject(Collider collider, float scale) =>
+        Matrix4x4.CreateFromQuaternion(collider.Basis)
+        * Matrix4x4.CreateTranslation(collider.Center)
+        * Matrix4x4.CreateScale(scale);
+
+    /// <summary>The product of the local scales from <paramref name="transform"/> up, if each is uniform.</summary>
+    public static bool UniformScale(Transform transform, out float scale)
+    {
+        scale = 1f;
+        for (var t = transform; t is not null; t = t.Parent)
+        {
+            var s = t.LocalScale;
+            if (s.X != s.Y || s.Y != s.Z)
+            {
+                return false;
+            }
+
+            scale *= s.X;
+        }
+
+        return true;
+    }
+
     public static bool Same(in Matrix4x4 a, in Matrix4x4 b) =>
         Near(a.M11, b.M11) && Near(a.M12, b.M12) && Near(a.M13, b.M13)
         && Near(a.M21, b.M21) && Near(a.M22, b.M22) && Near(a.M23, b.M23)

@@ -16,6 +16,9 @@ public sealed class Template
 
     public string Name { get; }
 
+    /// <summary>Makes the root's transform; a plain <see cref="Transform"/> when not set (interface templates make a rectangle).</summary>
+    public Func<Transform>? CreateTransform { get; init; }
+
     /// <summary>Makes the tree under the given root (already created, named after the template).</summary>
     internal void BuildInto(GameObject root) => _build(root);
 

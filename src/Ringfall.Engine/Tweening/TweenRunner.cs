@@ -10,11 +10,9 @@ namespace Ringfall.Engine.Tweening;
 /// unless a tween is set to unscaled. Tween objects are pooled; handles guard against reuse. A tween
 /// whose target was destroyed is killed without touching it, and one that throws is logged and killed.
 /// </summary>
-public sealed class TweenRunner
+public sealed partial class TweenRunner
 {
     private readonly List<TweenCore> _tweens = new();
-    private readonly Stack<Tweener> _tweenerPool = new();
-    private readonly Stack<SequenceCore> _sequencePool = new();
     private int _nextId;
     private int _busy;
     private bool _needsCompact;
@@ -243,19 +241,6 @@ public sealed class TweenRunner
         return t;
     }
 
-    /// <summary>A tween the runner plays was killed; its object goes back to the pool once no pass is walking the list.</summary>
-    internal void OnKilled()
-    {
-        _needsCompact = true;
-        if (_busy == 0)
-        {
-            Compact();
-        }
-    }
-
-    /// <summary>A tween moved into a sequence; its entry in the runner's list is dropped at the next tidy-up.</summary>
-    internal void OnNested() => _needsCompact = true;
-
     /// <summary>Runs a control call of a handle (complete, kill, restart, rewind) safely against the list.</summary>
     internal void Control(TweenCore tween, TweenControl control)
     {
@@ -370,91 +355,5 @@ public sealed class TweenRunner
         t.Setter = setter;
         t.End = endValue;
         return new Tween(t);
-    }
-
-    private Tweener RentTweener(TweenPlugin plugin, float duration, Ease ease)
-    {
-        CheckTime(duration, nameof(duration));
-        var t = _tweenerPool.Count > 0 ? _tweenerPool.Pop() : new Tweener(this);
-        t.Plugin = plugin;
-        t.Duration = duration;
-        t.Ease = ease;
-        Activate(t);
-        return t;
-    }
-
-    private void Activate(TweenCore tween)
-    {
-        tween.InPool = false;
-        tween.IsAlive = true;
-        tween.IsPlaying = true;
-        _nextId = _nextId == int.MaxValue ? 1 : _nextId + 1;
-        tween.Id = _nextId;
-        _tweens.Add(tween);
-    }
-
-    private void Exit()
-    {
-        _busy--;
-        if (_busy == 0 && _needsCompact)
-        {
-            Compact();
-        }
-    }
-
-    /// <summary>Drops killed tweens and tweens now inside sequences from the list, in place, and pools the killed ones.</summary>
-    private void Compact()
-    {
-        var write = 0;
-        for (var read = 0; read < _tweens.Count; read++)
-        {
-            var tween = _tweens[read];
-            if (tween.Parent is not null)
-            {
-                continue;
-            }
-
-            if (!tween.IsAlive)
-            {
-                Release(tween);
-                continue;
-            }
-
-            _tweens[write++] = tween;
-        }
-
-        _tweens.RemoveRange(write, _tweens.Count - write);
-        _needsCompact = false;
-    }
-
-    private void Release(TweenCore tween)
-    {
-        if (tween.InPool)
-        {
-            return;
-        }
-
-        if (tween is SequenceCore sequence)
-        {
-            for (var i = 0; i < sequence.ItemCount; i++)
-            {
-                if (sequence.TweenAt(i) is { } child)
-                {
-                    Release(child);
-                }
-            }
-        }
-
-        tween.Reset();
-        tween.IsAlive = false;
-        tween.InPool = true;
-        if (tween is Tweener tweener)
-        {
-            _tweenerPool.Push(tweener);
-        }
-        else
-        {
-            _sequencePool.Push((SequenceCore)tween);
-        }
     }
 }

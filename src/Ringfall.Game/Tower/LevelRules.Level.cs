@@ -90,8 +90,9 @@ public sealed partial class LevelRules
     }
 
     /// <summary>
-    /// Walks the phases from level 1 up to <paramref name="level"/>: each harder phase adds rings and hit
-    /// points, each breather takes some away. Every pass sets the proportion; the last one stands.
+    /// Walks the phases from level 1 up to <paramref name="level"/>: each harder phase adds a ring on every
+    /// step that is a multiple of the ring step and hit points on every multiple of the hit point step (a
+    /// breather takes them away the same way). Every pass sets the proportion; the last one stands.
     /// </summary>
     private void WalkDifficulty(int level)
     {
@@ -111,18 +112,9 @@ public sealed partial class LevelRules
             if (IsIncreasingDifficult)
             {
                 IsDecoratedHelix = true;
-                for (var i = 0; i < periodUp && i < level; i++)
-                {
-                    if (i % ringStep == 0)
-                    {
-                        AmountHelixOnLevel++;
-                    }
-
-                    if (i % hpStep == 0)
-                    {
-                        HelixPartHP += HelixPartHPStep;
-                    }
-                }
+                var steps = Math.Min(periodUp, level);
+                AmountHelixOnLevel += MultiplesBelow(steps, ringStep);
+                HelixPartHP += MultiplesBelow(steps, hpStep) * HelixPartHPStep;
 
                 CurrentPropotionDeathZones = Proportion(level, increasing: true);
                 remaining -= periodUp;
@@ -136,18 +128,8 @@ public sealed partial class LevelRules
             else
             {
                 IsDecoratedHelix = false;
-                for (var i = 0; i < periodDown; i++)
-                {
-                    if (i % ringStep == 0)
-                    {
-                        AmountHelixOnLevel--;
-                    }
-
-                    if (i % hpStep == 0)
-                    {
-                        HelixPartHP -= HelixPartHPStep;
-                    }
-                }
+                AmountHelixOnLevel -= MultiplesBelow(periodDown, ringStep);
+                HelixPartHP -= MultiplesBelow(periodDown, hpStep) * HelixPartHPStep;
 
                 CurrentPropotionDeathZones = Proportion(level, increasing: false);
                 remaining -= periodDown;
@@ -160,6 +142,9 @@ public sealed partial class LevelRules
             }
         }
     }
+
+    /// <summary>How many of the steps 0, 1, …, <paramref name="steps"/> − 1 are multiples of <paramref name="every"/>.</summary>
+    private static int MultiplesBelow(int steps, int every) => steps <= 0 ? 0 : ((steps - 1) / every) + 1;
 
     /// <summary>The death-zone proportion of one walk pass, by the band of the level (single precision, truncated).</summary>
     private int Proportion(int level, bool increasing)

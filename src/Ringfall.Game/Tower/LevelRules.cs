@@ -75,7 +75,7 @@ public sealed partial class LevelRules
     /// <summary>The middle band; element 1 is its last level.</summary>
     public int[] MiddleLevels { get => _middleLevels; set => _middleLevels = Pair(value, nameof(MiddleLevels)); }
 
-    /// <summary>The high band: element 0 also divides the level in the speed rule, element 1 ends the band's own rows.</summary>
+    /// <summary>The high band: element 0 also divides the level in the speed rule. Element 1 marks where the authored band ends; levels at or past it keep playing by the high band.</summary>
     public int[] HighLevels { get => _highLevels; set => _highLevels = Pair(value, nameof(HighLevels)); }
 
     public int BeginLevelsMaxPropotionDeathZones { get; set; } = 50;

@@ -206,13 +206,13 @@ public class TweenPlaybackTests
         var size = Vector2.Zero;
         var point = Vector3.Zero;
         var turn = Quaternion.Identity;
-        var colour = Graphics.Color.Black;
+        var colour = Ringfall.Engine.Graphics.Color.Black;
         var runner = _t.Tweens;
         runner.To(() => fov, v => fov = v, 45f, 0.5f);
         runner.To(() => size, v => size = v, new Vector2(2f, 4f), 0.5f);
         runner.To(() => point, v => point = v, new Vector3(1f, 2f, 3f), 0.5f);
         runner.To(() => turn, v => turn = v, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f), 0.5f);
-        runner.To(() => colour, v => colour = v, new Graphics.Color(1f, 0.5f, 0f, 0f), 0.5f);
+        runner.To(() => colour, v => colour = v, new Ringfall.Engine.Graphics.Color(1f, 0.5f, 0f, 0f), 0.5f);
 
         _t.Run(0.25f);
         Assert.Equal(52.5f, fov, 4);
@@ -224,7 +224,7 @@ public class TweenPlaybackTests
         _t.Run(0.25f);
         Assert.Equal(45f, fov);
         Assert.Equal(new Vector3(1f, 2f, 3f), point);
-        Assert.Equal(new Graphics.Color(1f, 0.5f, 0f, 0f), colour);
+        Assert.Equal(new Ringfall.Engine.Graphics.Color(1f, 0.5f, 0f, 0f), colour);
     }
 
     [Fact]

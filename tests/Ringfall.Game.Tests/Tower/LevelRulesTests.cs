@@ -50,6 +50,25 @@ public sealed class LevelRulesTests
         Assert.Equal(maxShare, seenHigh);
     }
 
+    // With two-level climbs and no floor, breathers show in the begin and middle bands too.
+    [Theory]
+    [InlineData(2, true, 14)]   // 50 * 2 / 7
+    [InlineData(3, false, 16)]  // 50 * 3 / 7 - 5
+    [InlineData(10, false, 25)] // 70 * 10 / 20 - 10
+    [InlineData(14, true, 49)]  // 70 * 14 / 20
+    public void Breathers_take_their_margin_off_the_share(int level, bool increasing, int share)
+    {
+        var rules = TestLevels.NewRules();
+        rules.PeriodIncreasingDifficult = 2;
+        rules.BeginLevelsMinPropotion = 0;
+        rules.MiddleLevelsMinPropotion = 0;
+
+        TestLevels.Initialize(rules, level);
+
+        Assert.Equal(increasing, rules.IsIncreasingDifficult);
+        Assert.Equal(share, rules.CurrentPropotionDeathZones);
+    }
+
     [Theory]
     [InlineData(0, 1.7f)]
     [InlineData(1, 1.7809524f)]

@@ -1,0 +1,21 @@
+using Raylib_cs;
+using Ringfall.Engine.Audio;
+using Ringfall.Engine.Diagnostics;
+
+namespace Ringfall.Desktop.Audio;
+
+/// <summary>Opens the audio device for the window; without one the game plays on silently and says so once.</summary>
+internal static class AudioBackendFactory
+{
+    public static IAudioBackend Create()
+    {
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            return new RaylibAudioBackend();
+        }
+
+        Debug.LogWarning("Audio: no audio device could be opened; the game runs without sound.");
+        return new SilentAudioBackend();
+    }
+}

@@ -1,0 +1,325 @@
+using System.Globalization;
+using Ringfall.Engine.Diagnostics;
+using Ringfall.Engine.Storage;
+using Ringfall.Engine.Timing;
+
+namespace Ringfall.Engine.Platform.GameServices;
+
+/// <summary>
+/// Game services without a server: one local player (named by a setting or the OS user), leaderboards and
+/// achievements kept in services.db. Only this player's scores are on the board; nobody is invented.
+/// Sign-in opens the database on the next frame and raises <see cref="SignInSucceeded"/> or
+/// <see cref="SignInFailed"/>; every callback is delivered the same way, on a later frame. A local player is
+/// always there to sign in, so the first question or request (even reading <see cref="IsInitialized"/>)
+/// starts the sign-in, as a phone's client signs in on its own at start; a run that never asks never opens
+/// the file.
+/// </summary>
+public sealed class LocalGameServices : IGameServices, IPlatformUpdatable
+{
+    private const string PlayerIdKey = "player_id";
+
+    private readonly Func<ServicesDatabase> _database;
+    private readonly IClock _clock;
+    private readonly string _requestedName;
+    private readonly Dictionary<string, AchievementState> _achievements = new(StringComparer.Ordinal);
+    private List<Action> _queue = new();
+    private List<Action> _running = new();
+    private ServicesDatabase? _db;
+    private bool _signingIn;
+    private bool _signedIn;
+    private bool _failed;
+
+    /// <param name="database">Opens services.db when the player first signs in.</param>
+    /// <param name="playerName">The player's shown name.</param>
+    public LocalGameServices(Func<ServicesDatabase> database, string playerName, IClock clock, bool signInNow = false)
+    {
+        _database = database;
+        _clock = clock;
+        _requestedName = string.IsNullOrWhiteSpace(playerName) ? "Player" : playerName.Trim();
+        if (signInNow)
+        {
+            SignIn();
+        }
+    }
+
+    public event Action? SignInSucceeded;
+
+    public event Action<string>? SignInFailed;
+
+    public event Action<GameServicesScreen>? ScreenRequested;
+
+    public bool IsInitialized
+    {
+        get => Ready();
+    }
+
+    public string? PlayerId { get; private set; }
+
+    public string? PlayerName { get; private set; }
+
+    public GameServicesScreen? LastRequestedScreen { get; private set; }
+
+    /// <summary>Starts signing in; a failed sign-in is retried only through this call.</summary>
+    public void SignIn()
+    {
+        if (_signedIn || _signingIn)
+        {
+            return;
+        }
+
+        _failed = false;
+        _signingIn = true;
+        _queue.Add(CompleteSignIn);
+    }
+
+    public void ReportScore(long score, string leaderboard, Action<bool>? done = null)
+    {
+        if (!Ready("report a score", done))
+        {
+            return;
+        }
+
+        Later(done, Write(
+            "report a score",
+            "INSERT INTO scores(leaderboard, player_id, value, reported_at) VALUES($board, $player, $value, $now) " +
+            "ON CONFLICT(leaderboard, player_id) DO UPDATE SET reported_at = excluded.reported_at, value = excluded.value WHERE excluded.value > scores.value",
+            ("$board", leaderboard),
+            ("$player", PlayerId),
+            ("$value", score),
+            ("$now", Stamp(_clock.Now))));
+    }
+
+    public void LoadScores(string leaderboard, Action<string, IReadOnlyList<LeaderboardScore>> callback, int maxCount = 25)
+    {
+        IReadOnlyList<LeaderboardScore> scores = Array.Empty<LeaderboardScore>();
+        if (Ready())
+        {
+            var rank = 0;
+            scores = _db!.Query(
+                "SELECT player_id, value FROM scores WHERE leaderboard = $board ORDER BY value DESC, reported_at ASC LIMIT $max",
+                r => new LeaderboardScore(r.GetString(0), r.GetInt64(1), ++rank),
+                ("$board", leaderboard),
+                ("$max", Math.Max(0, maxCount)));
+        }
+        else
+        {
+            Debug.Log("Game services: not signed in, so the leaderboard \"" + leaderboard + "\" loads empty.");
+        }
+
+        _queue.Add(() => callback(leaderboard, scores));
+    }
+
+    public void LoadUsers(IReadOnlyList<string> userIds, Action<IReadOnlyList<UserProfile>> callback)
+    {
+        var users = new List<UserProfile>();
+        if (Ready())
+        {
+            foreach (var id in userIds)
+            {
+                if (_db!.Scalar("SELECT name FROM players WHERE id = $id", ("$id", id)) is string name)
+                {
+                    users.Add(new UserProfile(id, name));
+                }
+            }
+        }
+
+        _queue.Add(() => callback(users));
+    }
+
+    public void ReportProgress(string achievementId, double percent, Action<bool>? done = null)
+    {
+        if (!Ready("report achievement progress", done))
+        {
+            return;
+        }
+
+        if (double.IsNaN(percent))
+        {
+            Debug.LogError("Game services: progress of \"" + achievementId + "\" is not a number; ignored.");
+            Later(done, false);
+            return;
+        }
+
+        var clamped = Math.Clamp(percent, 0d, 100d);
+        var known = _achievements.GetValueOrDefault(achievementId, new AchievementState(achievementId, 0d, null));
+
+        // Progress never goes back, and the same report twice writes nothing: every scene start reports them all.
+        var saved = clamped <= known.Percent
+            || Save(new AchievementState(achievementId, clamped, known.UnlockedAt ?? (clamped >= 100d ? _clock.Now : null)));
+        Later(done, saved);
+    }
+
+    public void UnlockAchievement(string achievementId, Action<bool>? done = null)
+    {
+        if (!Ready("unlock an achievement", done))
+        {
+            return;
+        }
+
+        var saved = (_achievements.TryGetValue(achievementId, out var known) && known.IsUnlocked)
+            || Save(new AchievementState(achievementId, 100d, _clock.Now));
+        Later(done, saved);
+    }
+
+    public void LoadAchievements(Action<IReadOnlyList<AchievementState>> callback)
+    {
+        var list = new List<AchievementState>(_achievements.Values);
+        list.Sort((a, b) => string.CompareOrdinal(a.Id, b.Id));
+        _queue.Add(() => callback(list));
+    }
+
+    public void ShowLeaderboardUI() => RequestScreen(GameServicesScreen.Leaderboard);
+
+    public void ShowAchievementsUI() => RequestScreen(GameServicesScreen.Achievements);
+
+    public void Update(float unscaledDeltaTime)
+    {
+        if (_queue.Count == 0)
+        {
+            return;
+        }
+
+        // Callbacks may ask for more; those run on the next frame.
+        (_running, _queue) = (_queue, _running);
+        foreach (var action in _running)
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, "Game services callback");
+            }
+        }
+
+        _running.Clear();
+    }
+
+    private static string Stamp(DateTime time) => time.ToString("o", CultureInfo.InvariantCulture);
+
+    private void CompleteSignIn()
+    {
+        _signingIn = false;
+        try
+        {
+            _db ??= _database();
+            var id = _db.GetMeta(PlayerIdKey);
+            if (id is null)
+            {
+                id = "local-" + Guid.NewGuid().ToString("N");
+                _db.SetMeta(PlayerIdKey, id);
+            }
+
+            _db.Execute(
+                "INSERT INTO players(id, name) VALUES($id, $name) ON CONFLICT(id) DO UPDATE SET name = excluded.name",
+                ("$id", id),
+                ("$name", _requestedName));
+            _achievements.Clear();
+            foreach (var state in _db.Query(
+                         "SELECT id, percent, unlocked_at FROM achievements",
+                         r => new AchievementState(r.GetString(0), r.GetDouble(1), r.IsDBNull(2) ? null : DateTime.Parse(r.GetString(2), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind))))
+            {
+                _achievements[state.Id] = state;
+            }
+
+            PlayerId = id;
+            PlayerName = _requestedName;
+            _signedIn = true;
+        }
+        catch (Exception e) when (e is SaveStoreException or IOException or UnauthorizedAccessException)
+        {
+            _failed = true;
+            Debug.LogError("Game services: sign-in failed: " + e.Message);
+            SignInFailed?.Invoke(e.Message);
+            return;
+        }
+
+        Debug.Log("Game services: signed in as " + PlayerName + ".");
+        SignInSucceeded?.Invoke();
+    }
+
+    private bool Ready(string what, Action<bool>? done)
+    {
+        if (_signedIn)
+        {
+            return true;
+        }
+
+        if (!_failed)
+        {
+            SignIn();
+        }
+
+        Debug.Log("Game services: not signed in, cannot " + what + ".");
+        Later(done, false);
+        return false;
+    }
+
+    private bool Ready()
+    {
+        if (!_signedIn && !_failed)
+        {
+            SignIn();
+        }
+
+        return _signedIn;
+    }
+
+    private void Later(Action<bool>? done, bool result)
+    {
+        if (done is not null)
+        {
+            _queue.Add(() => done(result));
+        }
+    }
+
+    private bool Save(AchievementState state)
+    {
+        var saved = Write(
+            "save achievement \"" + state.Id + "\"",
+            "INSERT INTO achievements(id, percent, unlocked_at) VALUES($id, $percent, $at) " +
+            "ON CONFLICT(id) DO UPDATE SET percent = excluded.percent, unlocked_at = excluded.unlocked_at",
+            ("$id", state.Id),
+            ("$percent", state.Percent),
+            ("$at", state.UnlockedAt is { } at ? Stamp(at) : null));
+        if (saved)
+        {
+            _achievements[state.Id] = state;
+        }
+
+        return saved;
+    }
+
+    /// <summary>One write; a failing database is logged and answered with false, never thrown at the game.</summary>
+    private bool Write(string what, string sql, params (string Name, object? Value)[] parameters)
+    {
+        try
+        {
+            _db!.Execute(sql, parameters);
+            return true;
+        }
+        catch (SaveStoreException e)
+        {
+            Debug.LogError("Game services: cannot " + what + ": " + e.Message);
+            return false;
+        }
+    }
+
+    private void RequestScreen(GameServicesScreen screen)
+    {
+        if (!Ready())
+        {
+            return;
+        }
+
+        LastRequestedScreen = screen;
+        if (ScreenRequested is null)
+        {
+            Debug.LogWarning("Game services: nothing can show the " + screen.ToString().ToLowerInvariant() + " screen in this run.");
+            return;
+        }
+
+        ScreenRequested(screen);
+    }
+}

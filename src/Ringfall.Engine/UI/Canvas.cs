@@ -1,0 +1,162 @@
+using System.Numerics;
+using Ringfall.Engine.Scenes;
+
+namespace Ringfall.Engine.UI;
+
+/// <summary>
+/// The root of a piece of interface. Its rectangle is the reference resolution (1080 × 1920 canvas units,
+/// portrait), with the origin at the lower-left corner and y up; on screen it is scaled by the smaller of
+/// the two window/reference ratios and centred, so the whole canvas is always visible (letterboxed).
+/// Canvases draw in ascending <see cref="SortOrder"/>; the higher one gets the pointer first.
+/// A canvas inside another canvas is part of it and does not sort on its own.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
+
+    private Vector2 _referenceResolution = DefaultReferenceResolution;
+    private int _sortOrder;
+
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set
+        {
+            if (value.X <= 0f || value.Y <= 0f)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A canvas needs a positive reference resolution");
+            }
+
+            _referenceResolution = value;
+            if (State != Lifecycle.Created)
+            {
+                ApplyRootRect();
+            }
+        }
+    }
+
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            if (_sortOrder == value)
+            {
+                return;
+            }
+
+            _sortOrder = value;
+            if (IsRegistered)
+            {
+                World.UI.Resort(this);
+            }
+        }
+    }
+
+    public RectTransform RectTransform => Transform as RectTransform
+        ?? throw new InvalidOperationException(GameObject.Name + " has a Canvas but no RectTransform; create it with UIFactory.CreateCanvas or a RectTransform");
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var screen = World.Screen;
+            return MathF.Min(screen.Width / _referenceResolution.X, screen.Height / _referenceResolution.Y);
+        }
+    }
+
+    /// <summary>Where the canvas's upper-left corner lands on screen, in pixels.</summary>
+    public Vector2 ScreenOffset
+    {
+        get
+        {
+            var screen = World.Screen;
+            var scale = ScaleFactor;
+            return new Vector2((screen.Width - (_referenceResolution.X * scale)) * 0.5f, (screen.Height - (_referenceResolution.Y * scale)) * 0.5f);
+        }
+    }
+
+    /// <summary>The canvas on screen: x, y of the upper-left corner in pixels (y down), width and height in pixels.</summary>
+    public Rect PixelRect
+    {
+        get
+        {
+            var offset = ScreenOffset;
+            var scale = ScaleFactor;
+            return new Rect(offset.X, offset.Y, _referenceResolution.X * scale, _referenceResolution.Y * scale);
+        }
+    }
+
+    internal bool IsRegistered { get; set; }
+
+    internal long RegistrationSequence { get; set; }
+
+    /// <summary>Window pixels (origin top-left, y down) to canvas units (origin lower-left, y up).</summary>
+    public Vector2 ScreenToCanvasPoint(Vector2 screen)
+    {
+        var scale = ScaleFactor;
+        var offset = ScreenOffset;
+        return new Vector2((screen.X - offset.X) / scale, _referenceResolution.Y - ((screen.Y - offset.Y) / scale));
+    }
+
+    public Vector2 CanvasToScreenPoint(Vector2 canvas)
+    {
+        var scale = ScaleFactor;
+        var offset = ScreenOffset;
+        return new Vector2(offset.X + (canvas.X * scale), offset.Y + ((_referenceResolution.Y - canvas.Y) * scale));
+    }
+
+    /// <summary>A movement in window pixels as canvas units (y flipped to point up).</summary>
+    public Vector2 ScreenToCanvasDelta(Vector2 delta)
+    {
+        var scale = ScaleFactor;
+        return new Vector2(delta.X / scale, -delta.Y / scale);
+    }
+
+    /// <summary>The canvas rectangle in canvas units: (0, 0) to the reference resolution.</summary>
+    public Rect CanvasRect => new(Vector2.Zero, _referenceResolution);
+
+    protected internal override void OnEnable()
+    {
+        if (IsNested())
+        {
+            return;
+        }
+
+        ApplyRootRect();
+        World.UI.Register(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (IsRegistered)
+        {
+            World.UI.Unregister(this);
+        }
+    }
+
+    /// <summary>Holds the root rectangle at the reference size with its lower-left corner at the world origin.</summary>
+    internal void ApplyRootRect()
+    {
+        var rect = RectTransform;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.Zero;
+        rect.Pivot = new Vector2(0.5f);
+        rect.SizeDelta = _referenceResolution;
+        rect.AnchoredPosition = _referenceResolution * 0.5f;
+    }
+
+    private bool IsNested()
+    {
+        for (var t = Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Canvas>() is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,119 @@
+using Ringfall.Engine.Hosting;
+using Ringfall.Engine.Platform;
+using Ringfall.Engine.Platform.GameServices;
+using Ringfall.Engine.Tests.Storage;
+using Ringfall.Engine.Timing;
+
+namespace Ringfall.Engine.Tests.Platform;
+
+public sealed class GameServicesTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly ManualClock _clock = new(new DateTime(2026, 12, 23, 10, 0, 0));
+
+    public void Dispose() => _folder.Dispose();
+
+    private GameHost Host(string name = "Ann") => new(new HostParts
+    {
+        DataDirectory = _folder.Path,
+        Clock = _clock,
+        Services = new PlatformServices { PlayerName = name },
+    });
+
+    [Fact]
+    public void Asking_whether_it_is_initialised_signs_the_local_player_in_on_the_next_frame()
+    {
+        var host = Host();
+        var services = host.World.Services.GameServices;
+        var signedIn = 0;
+        services.SignInSucceeded += () => signedIn++;
+
+        Assert.False(services.IsInitialized);
+        Assert.False(File.Exists(_folder.File(ServicesDatabase.FileName)));
+        host.RunFrames(3);
+
+        Assert.True(services.IsInitialized);
+        Assert.True(File.Exists(_folder.File(ServicesDatabase.FileName)));
+        Assert.Equal(1, signedIn);
+        Assert.Equal("Ann", services.PlayerName);
+        Assert.StartsWith("local-", services.PlayerId);
+    }
+
+    [Fact]
+    public void The_board_keeps_each_players_best_and_loads_rank_name_and_score_after_a_restart()
+    {
+        var host = SignedIn(Host());
+        var services = host.World.Services.GameServices;
+        var answers = new List<bool>();
+        services.ReportScore(1200, "BestScore", answers.Add);
+        services.ReportScore(900, "BestScore", answers.Add);
+        services.ReportScore(77, "OtherBoard");
+        host.RunFrames(1);
+        Assert.Equal(new[] { true, true }, answers);
+        var id = services.PlayerId!;
+
+        var again = SignedIn(Host("Ann B."));
+        IReadOnlyList<LeaderboardScore>? scores = null;
+        IReadOnlyList<UserProfile>? users = null;
+        again.World.Services.GameServices.LoadScores("BestScore", (board, s) => scores = s);
+        again.World.Services.GameServices.LoadUsers(new[] { "nobody", id }, u => users = u);
+        Assert.Null(scores);
+        again.RunFrames(1);
+
+        Assert.Equal(new[] { new LeaderboardScore(id, 1200, 1) }, scores);
+        Assert.Equal(new[] { new UserProfile(id, "Ann B.") }, users);
+    }
+
+    [Fact]
+    public void Achievement_progress_never_goes_back_and_unlocks_at_one_hundred()
+    {
+        var host = SignedIn(Host());
+        var services = host.World.Services.GameServices;
+        services.ReportProgress("Progress_1", 40);
+        services.ReportProgress("Progress_1", 25);
+        services.ReportProgress("Progress_2", 250);
+        services.UnlockAchievement("Cases_1");
+        _clock.Advance(TimeSpan.FromHours(1));
+        services.UnlockAchievement("Cases_1");
+
+        var reloaded = SignedIn(Host());
+        IReadOnlyList<AchievementState>? states = null;
+        reloaded.World.Services.GameServices.LoadAchievements(s => states = s);
+        reloaded.RunFrames(1);
+
+        Assert.Equal(
+            new[]
+            {
+                new AchievementState("Cases_1", 100, new DateTime(2026, 12, 23, 10, 0, 0)),
+                new AchievementState("Progress_1", 40, null),
+                new AchievementState("Progress_2", 100, new DateTime(2026, 12, 23, 10, 0, 0)),
+            },
+            states);
+    }
+
+    [Fact]
+    public void The_services_screens_are_requested_from_the_window()
+    {
+        var host = Host();
+        var services = host.World.Services.GameServices;
+        var shown = new List<GameServicesScreen>();
+        services.ScreenRequested += shown.Add;
+
+        services.ShowLeaderboardUI();
+        Assert.Empty(shown);
+        host.RunFrames(1);
+        services.ShowLeaderboardUI();
+        services.ShowAchievementsUI();
+
+        Assert.Equal(new[] { GameServicesScreen.Leaderboard, GameServicesScreen.Achievements }, shown);
+        Assert.Equal(GameServicesScreen.Achievements, services.LastRequestedScreen);
+    }
+
+    private static GameHost SignedIn(GameHost host)
+    {
+        _ = host.World.Services.GameServices.IsInitialized;
+        host.RunFrames(1);
+        Assert.True(host.World.Services.GameServices.IsInitialized);
+        return host;
+    }
+}

@@ -1,0 +1,77 @@
+using Ringfall.Engine.Diagnostics;
+using Ringfall.Engine.Hosting;
+using Ringfall.Engine.Platform.Notifications;
+using Ringfall.Engine.Tests.Storage;
+using Ringfall.Engine.Timing;
+
+namespace Ringfall.Engine.Tests.Platform;
+
+public sealed class NotificationsTests : IDisposable
+{
+    private static readonly DateTime Start = new(2026, 12, 23, 9, 0, 0);
+    private readonly TempFolder _folder = new();
+    private readonly ManualClock _clock = new(Start);
+
+    public void Dispose() => _folder.Dispose();
+
+    private INotificationService Scheduler() =>
+        new GameHost(new HostParts { DataDirectory = _folder.Path, Clock = _clock }).World.Services.Notifications;
+
+    [Fact]
+    public void Schedules_are_recorded_with_their_content_and_listed_after_a_restart()
+    {
+        var scheduler = Scheduler();
+        scheduler.GrantConsent();
+        var heroes = new NotificationContent
+        {
+            CategoryId = "notification.category.unlocknewheroes",
+            Title = "Разблокируй новых героев!",
+            Subtitle = "Собери коллекцию из десятков карт",
+            Body = "Собирай карты героев и улучшай их, чтобы получить мощные способности!",
+        };
+        var daily = new NotificationContent { CategoryId = "notification.category.dayreward", Title = "Get your daily reward!", SmallIcon = "ic_stat_custom_gift", LargeIcon = "ic_large_custom_gift" };
+
+        var first = scheduler.Schedule(heroes, TimeSpan.FromHours(5), TimeSpan.FromDays(1));
+        var second = scheduler.Schedule(daily, new TimeSpan(23, 55, 0), TimeSpan.FromDays(1));
+        var once = scheduler.ScheduleAt(daily with { CategoryId = "once" }, Start.AddMinutes(1));
+        Assert.True(scheduler.Cancel(once));
+        Assert.False(scheduler.Cancel(once));
+
+        var listed = Scheduler().List();
+        Assert.Equal(new[] { first, second }, listed.Select(n => n.Id));
+        Assert.Equal(heroes, listed[0].Content);
+        Assert.Equal(daily, listed[1].Content);
+        Assert.Equal(Start.AddHours(5), listed[0].FireAt);
+        Assert.Equal(Start.AddHours(23).AddMinutes(55), listed[1].FireAt);
+        Assert.Equal(TimeSpan.FromDays(1), listed[1].RepeatEvery);
+        Assert.Equal(Start, listed[0].ScheduledAt);
+        Assert.False(scheduler.IsDeliverySupported);
+    }
+
+    [Fact]
+    public void Without_consent_nothing_is_scheduled()
+    {
+        var scheduler = Scheduler();
+        using var log = new LogCapture();
+
+        Assert.False(scheduler.HasConsent);
+        Assert.Equal(0, scheduler.Schedule(new NotificationContent { CategoryId = "x" }, TimeSpan.FromHours(1)));
+        Assert.Empty(scheduler.List());
+        Assert.Single(log.Messages(LogLevel.Error), m => m.Contains("consent"));
+    }
+
+    [Theory]
+    [InlineData(-1, null, 0)]
+    [InlineData(1, null, null)]
+    [InlineData(1, 24, 24)]
+    [InlineData(49, 24, 72)]
+    [InlineData(48, 24, 72)]
+    public void The_next_firing_follows_the_repeat(int hoursLater, int? repeatHours, int? expectedHoursFromFirst)
+    {
+        var schedule = new ScheduledNotification(1, new NotificationContent(), Start, repeatHours is { } h ? TimeSpan.FromHours(h) : null, Start);
+
+        var next = schedule.NextFireAfter(Start.AddHours(hoursLater));
+
+        Assert.Equal(expectedHoursFromFirst is { } e ? Start.AddHours(e) : null, next);
+    }
+}

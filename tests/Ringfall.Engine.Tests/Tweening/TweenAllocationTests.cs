@@ -1,0 +1,102 @@
+using System.Numerics;
+using Ringfall.Engine.Graphics;
+using Ringfall.Engine.Hosting;
+using Ringfall.Engine.Tweening;
+using Xunit.Abstractions;
+
+namespace Ringfall.Engine.Tests.Tweening;
+
+public class TweenAllocationTests
+{
+    private readonly ITestOutputHelper _output;
+
+    public TweenAllocationTests(ITestOutputHelper output)
+    {
+        _output = output;
+    }
+
+    [Fact]
+    public void Fifty_running_tweens_allocate_nothing_per_frame()
+    {
+        var host = new GameHost(HostParts.Headless());
+        var world = host.World;
+        var runner = world.Tweens;
+        var fov = 60f;
+        var colour = Color.White;
+        var updates = 0;
+        for (var i = 0; i < 5; i++)
+        {
+            var t = world.CreateObject("box " + i).Transform;
+            t.TweenLocalMove(new Vector3(i, 1f, 0f), 0.7f).SetLoops(-1, LoopType.Yoyo).OnUpdate(() => updates++);
+            t.TweenMoveX(3f, 0.5f).SetLoops(-1, LoopType.Incremental);
+            t.TweenScale(2f, 0.9f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutElastic);
+            t.TweenLocalRotate(new Vector3(0f, 0f, 30f), 0.6f).SetLoops(-1, LoopType.Yoyo);
+            t.TweenRotate(new Vector3(0f, 360f, 0f), 1.1f, RotateMode.Full).SetLoops(-1);
+            t.PunchScale(new Vector3(0.3f), 0.8f, 3f).SetLoops(-1);
+            t.ShakePosition(0.5f, 1f).SetLoops(-1).SetUpdate(true);
+            t.Spiral(2f, null, SpiralMode.ExpandThenContract, 0.5f, 4f).SetLoops(-1);
+            runner.To(() => fov, v => fov = v, 40f, 0.3f).SetLoops(-1, LoopType.Yoyo).SetTarget(t);
+            runner.Sequence()
+                .Append(runner.To(() => colour, v => colour = v, Color.Red, 0.4f))
+                .AppendCallback(() => updates++)
+                .Append(t.TweenLocalMoveY(2f, 0.4f))
+                .SetLoops(-1, LoopType.Yoyo);
+        }
+
+        Assert.Equal(50, runner.ActiveCount);
+        host.RunFrames(120);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 300; i++)
+        {
+            runner.Update(1f / 60f, 1f / 60f);
+        }
+
+        var tweenBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(300);
+        var frameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        _output.WriteLine($"tween updates: {tweenBytes} bytes over 300 frames; whole headless frames: {frameBytes} bytes");
+
+        Assert.Equal(50, runner.ActiveCount);
+        Assert.True(updates > 300);
+        Assert.Equal(0, tweenBytes);
+    }
+
+    [Fact]
+    public void Killed_tweens_are_reused_so_a_steady_stream_of_short_tweens_stops_allocating()
+    {
+        var host = new GameHost(HostParts.Headless());
+        var icon = host.World.CreateObject("icon").Transform;
+        void Launch()
+        {
+            icon.KillTweens();
+            host.World.Tweens.Sequence()
+                .Append(icon.TweenLocalMove(Vector3.One, 0.1f))
+                .Append(icon.TweenMove(Vector3.Zero, 0.1f, snapping: true))
+                .Join(icon.TweenScale(0.5f, 0.1f));
+            icon.ShakePosition(0.15f, 2f, 0f);
+        }
+
+        for (var i = 0; i < 20; i++)
+        {
+            Launch();
+            host.RunFrames(3);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            Launch();
+            host.World.Tweens.Update(1f / 60f, 1f / 60f);
+        }
+
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        _output.WriteLine($"{bytes} bytes for 100 launches");
+
+        // Each launch kills the last one's tweens and reuses their objects, arrays and lists.
+        Assert.Equal(2, host.World.Tweens.ActiveCount);
+        Assert.Equal(0, bytes);
+    }
+}
