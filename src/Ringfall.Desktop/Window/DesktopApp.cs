@@ -3,6 +3,7 @@ using Raylib_cs;
 using Ringfall.Desktop.Cli;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Hosting;
+using Ringfall.Engine.Storage;
 using Debug = Ringfall.Engine.Diagnostics.Debug;
 
 namespace Ringfall.Desktop.Window;
@@ -32,7 +33,7 @@ internal static class DesktopApp
                 Renderer = window.Renderer,
                 Input = window.Input,
                 Audio = window.Audio,
-                DataDirectory = DataFolder.Resolve(options.DataDirectory),
+                DataDirectory = PlayerDataFolder.Resolve(options.DataDirectory),
                 ContentDirectory = ContentFolder.Resolve(),
                 ScreenWidth = Raylib.GetScreenWidth(),
                 ScreenHeight = Raylib.GetScreenHeight(),

@@ -1,6 +1,7 @@
 using Ringfall.Desktop.Cli;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Hosting;
+using Ringfall.Engine.Storage;
 
 namespace Ringfall.Desktop.Window;
 
@@ -15,7 +16,7 @@ internal static class HeadlessApp
         {
             var parts = new HostParts
             {
-                DataDirectory = DataFolder.Resolve(options.DataDirectory),
+                DataDirectory = PlayerDataFolder.Resolve(options.DataDirectory),
                 ContentDirectory = ContentFolder.Resolve(),
             };
             var host = new GameHost(parts);
