@@ -99,8 +99,7 @@ public sealed partial class GameController
     {
         Utilities.SetLevelSeed(LevelNumber);
         LevelController.Instance?.InitializeLevel(LevelNumber);
-
-        // Tower: WorldController.InitializeWorld.
+        WorldController.Instance?.InitializeWorld();
     }
 
     private void ReRandomizeSeed() => Utilities.ReRandomizeSeed(World.Clock);

@@ -1,8 +1,10 @@
+using Ringfall.Game.Tower.Templates;
+
 namespace Ringfall.Game.Scenes;
 
 /// <summary>
-/// Scene 0: the counters, the total score and the way into a level. The hero's stand and the menu
-/// windows come with the tower and menu screens.
+/// Scene 0: the hero's stand, the counters, the total score and the way into a level; the menu windows
+/// come with the menu screens.
 /// </summary>
 public static class MenuScene
 {
@@ -12,14 +14,15 @@ public static class MenuScene
         SceneManagers.AddProfileOwners(scene, values);
         yield return 0.2f;
 
-        Stage.Build(scene, new Vector3(0f, 2.2f, -7f), new Vector3(0f, 1f, 0f), new Color(0.33f, 0.55f, 0.95f));
+        TowerScene.SetUpMenuStand(scene, content.Tower, Vector3.Zero);
+        Stage.Build(scene, new Vector3(0f, 2.6f, -8f), new Vector3(0f, 1.2f, 0f), new Color(0.33f, 0.55f, 0.95f));
         yield return 0.35f;
 
         var hud = Hud.Build(scene);
         Hud.PlayButton(hud);
         yield return 0.55f;
 
-        ScenePools.Build(scene, values, hud);
+        ScenePools.Build(scene, content, hud);
         yield return 0.75f;
 
         LoadingScreen.Build(scene);

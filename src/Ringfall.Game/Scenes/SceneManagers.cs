@@ -3,6 +3,7 @@ using Ringfall.Game.Core;
 using Ringfall.Game.Hero;
 using Ringfall.Game.Rewards;
 using Ringfall.Game.Tower;
+using Ringfall.Game.Tower.Templates;
 using Ringfall.Game.UI;
 
 namespace Ringfall.Game.Scenes;
@@ -22,8 +23,12 @@ internal static class SceneManagers
         Manager<TutorialManager>(scene, "TutorialManager", t => t.TutorialCharacterID = values.Tutorial.TutorialCharacterId);
     }
 
-    public static LevelController AddLevelController(Scene scene, LevelRulesContent rules) =>
-        Manager<LevelController>(scene, "LevelController", l => l.ApplyContent(rules));
+    /// <summary>The level rules and the tower that is built from them.</summary>
+    public static void AddTower(Scene scene, GameContent content)
+    {
+        var level = Manager<LevelController>(scene, "LevelController", l => l.ApplyContent(content.LevelRules));
+        TowerScene.SetUpLevel(scene, content.Tower, level);
+    }
 
     public static GameController AddGameController(Scene scene, SceneValues values, bool isMenu)
     {

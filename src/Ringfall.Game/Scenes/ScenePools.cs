@@ -6,8 +6,9 @@ namespace Ringfall.Game.Scenes;
 /// <summary>The scene's PoolManager with every pool given its template, parent and growth amount.</summary>
 internal static class ScenePools
 {
-    public static PoolManager Build(Scene scene, SceneValues values, UIManager hud)
+    public static PoolManager Build(Scene scene, GameContent content, UIManager hud)
     {
+        var values = content.SceneValues;
         var holder = scene.CreateObject("Pools");
         var effects = scene.CreateObject("Effects", holder.Transform);
         var rings = scene.CreateObject("Helixes", holder.Transform);
@@ -15,7 +16,7 @@ internal static class ScenePools
         var iconTemplate = FlyingIconTemplate.Create(values.FlyingIcons);
         return SceneManagers.Manager<PoolManager>(scene, "PoolManager", pools =>
         {
-            // The ring template comes with the tower; until then the Helix pool holds empty copies.
+            pools.Helix.Template = content.Tower.HelixTemplate;
             pools.Helix.Parent = rings.Transform;
             pools.Helix.AmountCreateObjects = values.Pools.Helix;
 

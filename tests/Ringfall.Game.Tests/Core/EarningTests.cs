@@ -2,6 +2,7 @@ using System.Numerics;
 using Ringfall.Engine.Storage;
 using Ringfall.Game.Core;
 using Ringfall.Game.Hero;
+using Ringfall.Game.Scenes;
 using Ringfall.Game.Tests.Scenes;
 using Ringfall.Game.UI;
 
@@ -145,7 +146,7 @@ public class EarningTests
     public void A_broken_ring_sends_the_score_bonus_flying_from_where_the_camera_shows_it()
     {
         using var story = LevelStory();
-        story.Step("a ring breaks right where the camera looks", () => GameController.Instance.HelixDestroyIncome(new Vector3(0f, -1f, 0f)))
+        story.Step("a ring breaks right where the camera looks", () => GameController.Instance.HelixDestroyIncome(LevelScene.LevelCameraTarget))
             .Step("the bonus flies as single points from the middle of the canvas", () =>
             {
                 var icons = FlyingIcons(CurrencyType.Score);
@@ -158,7 +159,7 @@ public class EarningTests
             .Step("in this level's score", () => Assert.Equal(6, GameController.Instance.ScoreAmount))
             .Step("a ring to the right of the view starts its icons right of the middle", () =>
             {
-                GameController.Instance.HelixDestroyIncome(new Vector3(2f, -1f, 0f));
+                GameController.Instance.HelixDestroyIncome(LevelScene.LevelCameraTarget + new Vector3(4f, 0f, 0f));
                 Assert.All(FlyingIcons(CurrencyType.Score), i => Assert.InRange(i.Transform.Position.X, 600f, 1080f));
             });
     }
