@@ -301,9 +301,16 @@ public class ParticleSystemTests
         {
             p.PlayOnAwake = false;
             p.Looping = false;
+            p.Duration = 0.5f;
             p.EmissionRate = 0f;
             p.StartLifetime = 2f;
             p.Bursts.Add(new ParticleBurst(0f, 3));
+        });
+
+        var off = _host.World.CreateObject("Switched off", parent.Transform).AddComponent<ParticleSystem>(p =>
+        {
+            p.PlayOnAwake = false;
+            p.Enabled = false;
         });
 
         parent.Play();
@@ -313,7 +320,13 @@ public class ParticleSystemTests
         Assert.Equal(3, child.ParticleCount);
         Assert.False(parent.IsAlive(withChildren: false));
         Assert.True(parent.IsAlive());
+        Assert.False(off.IsPlaying);
 
+        _host.RunFrames(120);
+        Assert.False(parent.IsAlive());
+
+        parent.Play();
+        _host.RunFrames(2);
         parent.Stop(clear: true);
         Assert.False(parent.IsAlive());
     }

@@ -302,18 +302,20 @@ public sealed partial class ParticleSystem : Behaviour, IRegistered
         }
     }
 
-    /// <summary>This system and the enabled ones below it, gathered into a list kept for the purpose.</summary>
+    /// <summary>This system and the enabled ones on active objects below it, gathered into a list kept for the purpose.</summary>
     private List<ParticleSystem> Family()
     {
         var family = _family ??= new List<ParticleSystem>();
         family.Clear();
-        family.Add(this);
         var children = Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
             children[i].GameObject.GetComponentsInChildren(family);
         }
 
+        // A switched-off child neither plays nor keeps its parent alive.
+        family.RemoveAll(static p => !p.Enabled);
+        family.Insert(0, this);
         return family;
     }
 
