@@ -3,8 +3,8 @@ namespace Ringfall.Game.Scenes;
 /// <summary>Scene 1: one level's tower, the counters and the score bonus.</summary>
 public static class LevelScene
 {
-    public static readonly Vector3 LevelCameraPosition = new(0f, 12f, -24f);
-    public static readonly Vector3 LevelCameraTarget = new(0f, -2f, -3f);
+    public static readonly Vector3 LevelCameraPosition = new(0f, 14f, -30f);
+    public static readonly Vector3 LevelCameraTarget = new(0f, -3f, -2f);
 
     public static IEnumerable<float> Build(Scene scene, GameContent content)
     {
