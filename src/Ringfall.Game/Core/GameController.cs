@@ -125,6 +125,8 @@ public sealed partial class GameController : MonoSingleton<GameController>
     /// <summary>Gems a won level pays: one more every six and a half levels.</summary>
     public int GemsForCompleteLevel => _gemsForCompleteLevel + (int)(LevelNumber / 6.5f);
 
+    // Character, the spawned hero, lands with the hero work; SpawnPlayer sets it.
+
     /// <summary>True in the menu scene, false in the level scene (scene value).</summary>
     public bool IsMenu { get; set; }
 

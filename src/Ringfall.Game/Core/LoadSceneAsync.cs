@@ -26,6 +26,13 @@ public sealed class LoadSceneAsync : MonoSingleton<LoadSceneAsync>
     /// <summary>Loads scene <paramref name="sceneID"/> (0 the menu, 1 a level) behind the loading screen.</summary>
     public void LoadScene(int sceneID)
     {
+        // A second tap while the screen is already up must not start the next scene over.
+        if (Operation is { IsDone: false })
+        {
+            Debug.LogWarning("Scene " + sceneID + " was asked for while another scene is loading; the running load goes on.");
+            return;
+        }
+
         // Card view: the loading screen's SkinRecievedWindow is hidden while GameTutorialIsCompleted is false,
         // otherwise it shows the equipped card (SetLoadingState on OnInfoCard, CardInfoInit with the card's
         // SkinInfo and scale 1.4, SetLoadingState); it lands with the card screens.

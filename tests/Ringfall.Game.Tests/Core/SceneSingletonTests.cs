@@ -57,6 +57,48 @@ public class SceneSingletonTests
             });
     }
 
+    [Fact]
+    public void Leaving_a_scene_drops_every_subscriber_of_the_static_events()
+    {
+        using var story = GameStory.Returning(new SavedProfile()).Registered();
+        var heard = new List<string>();
+        story.Step("open a level and listen to its events", () =>
+            {
+                story.Opened(GameController.LevelSceneIndex);
+                GameController.OnWin += () => heard.Add("win");
+                GameController.OnPause += () => heard.Add("pause");
+                Ringfall.Game.UI.UIManager.OnUpdateUI += () => heard.Add("ui");
+                Ringfall.Game.UI.TutorialManager.OnTutorialComplete += () => heard.Add("tutorial");
+            })
+            .Step("go back to the menu", () => GameController.Instance.BackToMenu())
+            .Until("the menu runs", () => story.World.Scenes.ActiveScene.BuildIndex == 0 && GameController.Instance.IsInitialized)
+            .Step("the new scene raises them without the old listeners", () =>
+            {
+                heard.Clear();
+                GameController.Instance.Coins += 1;
+                GameController.Instance.Finish();
+                GameController.Instance.Pause();
+                Assert.Empty(heard);
+                Assert.Equal("301", Ringfall.Game.UI.UIManager.Instance.TextCoins!.Value);
+            });
+    }
+
+    [Fact]
+    public void A_second_tap_while_loading_does_not_start_the_load_again()
+    {
+        using var story = GameStory.Returning(new SavedProfile()).Registered();
+        story.Step("open the menu", () => story.Opened(GameController.MenuSceneIndex))
+            .Step("tap play twice", () =>
+            {
+                GameController.Instance.StartGame();
+                var first = LoadSceneAsync.Instance.Operation;
+                GameController.Instance.StartGame();
+                Assert.Same(first, story.World.Scenes.Loading);
+            })
+            .Until("the level runs", () => story.World.Scenes.ActiveScene.BuildIndex == 1 && GameController.Instance.IsInitialized)
+            .Step("once", () => Assert.True(story.Log.Contains("while another scene is loading", LogLevel.Warning)));
+    }
+
     private static IEnumerable<float> WithSecondPoolManager(Ringfall.Engine.Scenes.Scene scene, GameContent content, Action<PoolManager> found)
     {
         foreach (var progress in LevelScene.Build(scene, content))
