@@ -46,9 +46,9 @@ internal sealed class LitShader : IDisposable
             // Wrapped diffuse keeps the shadow side lit and soft.
             float diffuse = clamp((dot(n, l) + 0.35) / 1.35, 0.0, 1.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            float spec = pow(max(dot(n, normalize(l + v)), 0.0), 24.0) * 0.12;
+            float shine = pow(max(dot(n, normalize(l + v)), 0.0), 24.0) * 0.12;
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.18;
-            vec3 color = base.rgb * (ambient + sunColor * diffuse) + sunColor * spec + skyAmbient * rim;
+            vec3 color = base.rgb * (ambient + sunColor * diffuse) + sunColor * shine + skyAmbient * rim;
             fragColor = vec4(color + emission.rgb, base.a);
         }
         """;

@@ -32,7 +32,7 @@ public sealed partial class SceneRenderer
         for (var s = 0; s < systems.Count; s++)
         {
             var system = systems[s];
-            if (system.ParticleCount == 0)
+            if (system.ParticleCount == 0 || system.InInterface)
             {
                 continue;
             }

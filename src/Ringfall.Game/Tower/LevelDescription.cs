@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Ringfall.Game.Core;
+using Ringfall.Game.Hero;
 using Ringfall.Game.Tower.Templates;
 
 namespace Ringfall.Game.Tower;
@@ -41,12 +42,20 @@ public sealed class LevelDescription
             throw new ArgumentOutOfRangeException(nameof(level), level, "Levels start at 1");
         }
 
+        // Each level starts like a fresh launch: no manager of an earlier world stands in the way.
+        GameProcess.Reset();
         var host = new GameHost(HostParts.Headless(contentDirectory: _contentDirectory));
         var scene = host.World.Scenes.ActiveScene;
         try
         {
             var rules = scene.CreateObject("Level").AddComponent<LevelController>();
             rules.ApplyContent(_rules);
+            var rings = scene.CreateObject("Helixes");
+            scene.CreateObject("PoolManager").AddComponent<PoolManager>(p =>
+            {
+                p.Helix.Parent = rings.Transform;
+                TowerScene.SetUpHelixPool(p, _kit);
+            });
             var world = TowerScene.SetUpLevel(scene, _kit, rules);
 
             // The order of the level start: seed, rules, tower.

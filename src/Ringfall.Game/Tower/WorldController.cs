@@ -1,4 +1,5 @@
 using Ringfall.Game.Core;
+using Ringfall.Game.Hero;
 
 namespace Ringfall.Game.Tower;
 
@@ -67,9 +68,6 @@ public sealed partial class WorldController : MonoSingleton<WorldController>
     /// turn as if an idle, living hero stood on them.
     /// </summary>
     public ITowerHero? Hero { get; set; }
-
-    /// <summary>Pool seam: the ring template, copied once per ring (a new copy every time, as the ring pool's GetNewObject does).</summary>
-    public Template? HelixTemplate { get; set; }
 
     /// <summary>Builds the whole tower: every ring, the finish platform below them, and the first rings activated.</summary>
     public void InitializeWorld()
@@ -200,7 +198,7 @@ public sealed partial class WorldController : MonoSingleton<WorldController>
         AmountDestroyedHelix += 1;
 
         // AchievementsManager seam: AchievementDestroyerPlus(1) goes here once the achievements land.
-        PayForHelix(destroyHelix.Transform.LocalPosition - new Vector3(0f, 250f, 0f));
+        GameController.Instance?.HelixDestroyIncome(destroyHelix.Transform.LocalPosition - new Vector3(0f, 250f, 0f));
         destroyHelix.HelixDestroy(helixPartCollide);
         if (_amountDestroyedHelix == LevelController.Instance.AmountHelixOnLevel && Hero is not null)
         {
@@ -231,16 +229,10 @@ public sealed partial class WorldController : MonoSingleton<WorldController>
         LevelController.CurrentLevelHelixProperties
         ?? throw new InvalidOperationException("The level has no ring shape yet: LevelController.InitializeLevel runs before the tower is built");
 
-    private Helix NewHelix()
+    private static Helix NewHelix()
     {
-        // PoolManager seam: PoolManager.Instance.Helix.GetNewObject() once the pools land; it copies the same template.
-        var template = HelixTemplate ?? throw new InvalidOperationException("WorldController has no ring template");
-        return Instantiate<Helix>(template);
-    }
-
-    private void PayForHelix(Vector3 position)
-    {
-        // GameController seam: GameController.Instance.HelixDestroyIncome(position) pays the score bonus once the controller lands.
-        _ = position;
+        var copy = PoolManager.Instance.Helix.GetNewObject();
+        return copy.GetComponent<Helix>()
+            ?? throw new InvalidOperationException("The ring pool's template makes no Helix: give PoolManager.Helix the tower's ring template");
     }
 }

@@ -226,7 +226,7 @@ public class AnimatorTests
         for (var i = 0; i < 120; i++)
         {
             animator.SetFloat("AttackSpeedMultiplier_f", 1f + (i % 3));
-            animator.Update();
+            _host.Frame(1f / 60f);
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

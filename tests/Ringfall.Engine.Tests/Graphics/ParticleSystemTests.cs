@@ -332,6 +332,17 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void A_system_below_a_ui_rectangle_belongs_to_the_interface()
+    {
+        var button = _host.World.CreateObject("Button", null, new UiRect());
+        var glow = _host.World.CreateObject("Glow", button.Transform).AddComponent<ParticleSystem>();
+        var spark = Burst(1, 1f);
+
+        Assert.True(glow.InInterface);
+        Assert.False(spark.InInterface);
+    }
+
+    [Fact]
     public void Five_hundred_live_particles_simulate_without_allocating()
     {
         var ps = Burst(500, 100f, p =>
@@ -351,11 +362,15 @@ public class ParticleSystemTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 120; i++)
         {
-            ps.Step(1f / 60f);
+            _host.Frame(1f / 60f);
             ps.CopyParticles(states);
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private sealed class UiRect : Ringfall.Engine.Scenes.Transform
+    {
     }
 
     private static Color Round(Color c) => new(MathF.Round(c.R, 3), MathF.Round(c.G, 3), MathF.Round(c.B, 3), MathF.Round(c.A, 3));

@@ -1,5 +1,6 @@
 using Ringfall.Engine.Hosting;
 using Ringfall.Game.Core;
+using Ringfall.Game.Hero;
 using Ringfall.Game.Tower;
 using Ringfall.Game.Tower.Content;
 using Ringfall.Game.Tower.Templates;
@@ -21,7 +22,14 @@ internal sealed class TowerFixture : IDisposable
         Host = new GameHost(HostParts.Headless(contentDirectory: ContentDirectory));
         Level = Host.World.CreateObject("Level").AddComponent<LevelController>();
         Level.ApplyContent(Rules);
+        var rings = Host.World.CreateObject("Helixes");
+        Host.World.CreateObject("PoolManager").AddComponent<PoolManager>(p =>
+        {
+            p.Helix.Parent = rings.Transform;
+            TowerScene.SetUpHelixPool(p, Kit);
+        });
         World = TowerScene.SetUpLevel(Host.World.Scenes.ActiveScene, Kit, Level);
+        World.Hero = Hero;
         Manager = WorldManager.Instance;
     }
 
@@ -39,6 +47,9 @@ internal sealed class TowerFixture : IDisposable
     public WorldController World { get; }
 
     public WorldManager Manager { get; }
+
+    /// <summary>The hero the tower sees; alive and idle until a test says otherwise.</summary>
+    public TestHero Hero { get; } = new();
 
     public List<Helix> Rings => World.HelixListOnLevel;
 
@@ -85,13 +96,8 @@ internal sealed class TowerFixture : IDisposable
 
     public void Dispose() => ResetSingletons();
 
-    private static void ResetSingletons()
-    {
-        LevelController.ResetForTests();
-        MonoSingleton<WorldController>.ResetForTests();
-        MonoSingleton<WorldManager>.ResetForTests();
-        MonoSingleton<MenuLevelController>.ResetForTests();
-    }
+    // A fresh process for every fixture: managers, the published shape and the static events start over.
+    private static void ResetSingletons() => GameProcess.Reset();
 
     private static string RepositoryRoot
     {

@@ -124,6 +124,26 @@ public sealed partial class ParticleSystem : Behaviour, IRegistered
     /// <summary>Seconds into the current emission cycle.</summary>
     public float PlaybackTime { get; private set; }
 
+    /// <summary>
+    /// True when the system sits under a UI rectangle (a transform of a derived kind): the canvas draws it in its own
+    /// space, and the 3D scene leaves it out.
+    /// </summary>
+    public bool InInterface
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                if (t.GetType() != typeof(Transform))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     int IRegistered.RegistrySlot { get; set; } = -1;
 
     /// <summary>True while this system (and, with <paramref name="withChildren"/>, any below it) emits or has particles left.</summary>

@@ -86,8 +86,8 @@ internal static class RingPieceDamage
         // Depths are shares of the part's thickness.
         return new[]
         {
-            new Mark(MarkKind.OuterChip, Pick(columns, ref seed), 0.14f),
-            new Mark(MarkKind.InnerChip, Pick(columns, ref seed), 0.1f),
+            new Mark(MarkKind.OuterChip, Pick(columns, ref seed), 0.25f),
+            new Mark(MarkKind.InnerChip, Pick(columns, ref seed), 0.18f),
             new Mark(MarkKind.Crack, Math.Clamp((columns / 2) + ((int)(Next(ref seed) % 3) - 1), 0, columns - 1), 0.42f),
             new Mark(MarkKind.OuterChip, Pick(columns, ref seed), 0.2f),
             new Mark(MarkKind.Chunk, (Next(ref seed) & 1) == 0 ? 0 : columns - 1, 0.62f),

@@ -1,3 +1,5 @@
+using Ringfall.Game.Hero;
+
 namespace Ringfall.Game.Tower.Templates;
 
 /// <summary>Puts the tower's managers into a scene, with the authored values of a kit.</summary>
@@ -41,9 +43,11 @@ public static class TowerScene
             w.NewHelixRotationShift = flow.NewHelixRotationShift;
             w.TimeToDisableHelix = flow.TimeToDisableHelix;
             w.AmountStartActivateHelix = flow.AmountStartActivateHelix;
-            w.HelixTemplate = kit.HelixTemplate;
         });
     }
+
+    /// <summary>Gives the scene's ring pool the tower's ring template (a new copy is taken for every ring).</summary>
+    public static void SetUpHelixPool(PoolManager pools, TowerKit kit) => pools.Helix.Template = kit.HelixTemplate;
 
     /// <summary>
     /// The menu's hero stand at <paramref name="position"/>: a short round pedestal cut into parts, the column
