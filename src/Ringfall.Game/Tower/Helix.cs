@@ -113,6 +113,9 @@ public sealed partial class Helix : Behaviour
         IsDestroyed = true;
         Enabled = false;
 
+        // Routines outlive a switched-off component; a broken ring's traps would keep turning and recolouring its debris.
+        StopTrapRoutines();
+
         // AudioController seam: PlayPitchSound(SoundIds.HelixCrush, 10 % spread, volume 1) once the audio controller lands.
         StartRoutine(DisableHelix());
         var force = WorldController.Instance.ForceExplosionHelixDestroy;
@@ -166,10 +169,15 @@ public sealed partial class Helix : Behaviour
 
         if (hero is { IsAlive: false })
         {
-            StopRoutine(_dynamicChangingRoutine);
-            StopRoutine(_fastRotationRoutine);
-            StopRoutine(_consistentlyChangingRoutine);
-            _dynamicChangingRoutine = _fastRotationRoutine = _consistentlyChangingRoutine = null;
+            StopTrapRoutines();
         }
+    }
+
+    private void StopTrapRoutines()
+    {
+        StopRoutine(_dynamicChangingRoutine);
+        StopRoutine(_fastRotationRoutine);
+        StopRoutine(_consistentlyChangingRoutine);
+        _dynamicChangingRoutine = _fastRotationRoutine = _consistentlyChangingRoutine = null;
     }
 }
