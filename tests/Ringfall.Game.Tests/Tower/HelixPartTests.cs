@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Graphics;
 using Ringfall.Engine.Physics;
@@ -227,6 +228,38 @@ public sealed class HelixPartTests : IDisposable
         Assert.True(_f.Level.IsDecoratedHelix);
         Assert.All(Ring.allHelixParts, p => Assert.True(p.Decorations!.ActiveSelf));
         Assert.Equal(NormalPart.MaterialColor, NormalPart.DecorationMeshRenderers[0].Material.Color);
+    }
+
+    [Theory]
+    [InlineData(LevelHelixType.Circle)]
+    [InlineData(LevelHelixType.Pentagon)]
+    public void A_ray_down_onto_the_heros_spot_finds_the_tagged_part_below_on_layer_0(LevelHelixType shape)
+    {
+        _f.Initialize(1).NoTraps().Pattern(1, 3, 5, 7);
+        _f.Level.CurrentHelixType = shape;
+        LevelController.CurrentLevelHelixProperties = _f.Level.Rules.PropertiesOf(shape);
+        _f.Build();
+        _f.Host.RunFrames(2);
+
+        // The hero stands at (0, y, -4.9): straight towards -Z, where part 6 faces.
+        Assert.True(_f.Host.World.Physics.Raycast(new Vector3(0f, 10f, -4.9f), -Vector3.UnitY, 50f, 1, out var hit));
+        Assert.Equal(HelixPart.PartTag, hit.Collider.GameObject.Tag);
+        Assert.Equal(0, hit.Collider.GameObject.Layer);
+        Assert.Same(Ring.allHelixParts[6], hit.Collider.GetComponent<HelixPart>());
+        Assert.Equal(1.8f, hit.Point.Y, 2);
+    }
+
+    [Fact]
+    public void Every_part_draws_with_its_own_material()
+    {
+        Build(hp: 4);
+        var a = NormalPart.GetComponent<MeshRenderer>()!.RenderMaterial;
+        var b = Ring.allHelixParts[3].GetComponent<MeshRenderer>()!.RenderMaterial;
+        Assert.NotSame(a, b);
+        Assert.NotSame(_f.Manager.helixPartMaterial, a);
+        NormalPart.MaterialColor = Color.Green;
+        Assert.NotEqual(Color.Green, Ring.allHelixParts[3].MaterialColor);
+        Assert.Equal(Color.Green, NormalPart.Spikes[0].GetComponent<MeshRenderer>()!.RenderMaterial!.Color);
     }
 
     private void Build(int hp)

@@ -60,6 +60,7 @@ internal static class TowerContentReader
 
     private static Dictionary<LevelHelixType, RingShapeSettings> Shapes(JsonFields f)
     {
+        f.Only(Enum.GetNames<LevelHelixType>());
         var shapes = new Dictionary<LevelHelixType, RingShapeSettings>();
         foreach (var type in Enum.GetValues<LevelHelixType>())
         {
