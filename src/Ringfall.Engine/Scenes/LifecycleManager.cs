@@ -27,16 +27,22 @@ internal sealed class LifecycleManager
         }
 
         _constructionDepth = 0;
-        for (var i = 0; i < _pendingAwake.Count; i++)
+
+        // Take the batch out first: an Awake that builds a copy (a pool filling itself) wakes that copy
+        // on its own, and must not wake the rest of this batch, or itself, before it returns.
+        while (_pendingAwake.Count > 0)
         {
-            var b = _pendingAwake[i];
-            if (!b.IsDestroyed && b.GameObject.ActiveInHierarchy)
+            var batch = _pendingAwake.ToArray();
+            _pendingAwake.Clear();
+            for (var i = 0; i < batch.Length; i++)
             {
-                Activate(b);
+                var b = batch[i];
+                if (!b.IsDestroyed && b.GameObject.ActiveInHierarchy)
+                {
+                    Activate(b);
+                }
             }
         }
-
-        _pendingAwake.Clear();
     }
 
     public void OnAdded(Behaviour behaviour)

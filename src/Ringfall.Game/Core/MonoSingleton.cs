@@ -10,6 +10,11 @@ public abstract class MonoSingleton<T> : Behaviour
 {
     private static T? _instance;
 
+    static MonoSingleton()
+    {
+        SceneSingletons.Track(() => _instance = null);
+    }
+
     /// <summary>
     /// The registered manager. When there is none (or its object was destroyed with its scene) this logs
     /// "<c>T</c> is NULL" and returns null: a missing manager is a fault of the scene set-up.

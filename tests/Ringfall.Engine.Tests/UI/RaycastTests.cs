@@ -77,7 +77,7 @@ public class RaycastTests
     {
         var low = _bed.Box("Low", Center, new Vector2(200, 200));
         var popup = _bed.World.CreateCanvas("Popup", sortOrder: 5);
-        var high = UIFactory.CreateImage(popup.RectTransform, "High", Graphics.Color.White);
+        var high = UIFactory.CreateImage(popup.RectTransform, "High", Ringfall.Engine.Graphics.Color.White);
         high.RectTransform.SizeDelta = new Vector2(100, 100);
         Assert.Same(high, Hit(Center));
         Assert.Same(low, Hit(Center + new Vector2(80, 0)));

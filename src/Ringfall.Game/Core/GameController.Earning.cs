@@ -1,0 +1,96 @@
+using Ringfall.Game.Hero;
+using Ringfall.Game.UI;
+
+namespace Ringfall.Game.Core;
+
+public sealed partial class GameController
+{
+    /// <summary>Earnings below this are too small for the analytics log (gems are always logged).</summary>
+    private const int LoggedEarningThreshold = 10;
+
+    /// <summary>A ring broke: its score bonus flies from the ring to the score counter.</summary>
+    public void HelixDestroyIncome(Vector3 position) =>
+        AnimatedEarnScore(SaveManager.SCORE_BONUS, position, -1f, false);
+
+    /// <summary>
+    /// Sends <paramref name="value"/> coins flying from <paramref name="startPosition"/> to the coin counter;
+    /// they count as not yet added until each icon lands.
+    /// </summary>
+    public void AnimatedEarnCoins(int value, Vector3 startPosition, float flyingOutSpreading, bool isCanvas)
+    {
+        if (value <= 0)
+        {
+            return;
+        }
+
+        NotAddedCoins += value;
+        LaunchIcons(CurrencyType.Coins, value, startPosition, UIManager.Instance?.TextCoins?.Transform, flyingOutSpreading, isCanvas);
+
+        // Achievements: AchievementsManager.AchievementEarnCoinsPlus(value).
+        // Audio: AudioController.PlaySound(SoundIds.CoinEarn, 1).
+        if (value >= LoggedEarningThreshold)
+        {
+            // Analytics: AnalyticsManager.LogEarnVirtualCurrency(value, "Coins").
+        }
+    }
+
+    public void AnimatedEarnGems(int value, Vector3 startPosition, float flyingOutSpreading, bool isCanvas)
+    {
+        if (value <= 0)
+        {
+            return;
+        }
+
+        NotAddedGems += value;
+        LaunchIcons(CurrencyType.Gems, value, startPosition, UIManager.Instance?.TextGems?.Transform, flyingOutSpreading, isCanvas);
+
+        // Audio: AudioController.PlaySound(SoundIds.GemEarn, 1).
+        // Analytics: AnalyticsManager.LogEarnVirtualCurrency(value, "Gems"), for every amount.
+    }
+
+    public void AnimatedEarnScore(int value, Vector3 startPosition, float flyingOutSpreading, bool isCanvas)
+    {
+        if (value <= 0)
+        {
+            return;
+        }
+
+        NotAddedScore += value;
+        LaunchIcons(CurrencyType.Score, value, startPosition, ScoreTarget(), flyingOutSpreading, isCanvas);
+        TotalScore += value;
+
+        // Audio: AudioController.PlaySound(SoundIds.ScoreEarn, 1).
+        if (value >= LoggedEarningThreshold)
+        {
+            // Analytics: AnalyticsManager.LogEarnVirtualCurrency(value, "Score").
+        }
+    }
+
+    private static void LaunchIcons(CurrencyType type, int value, Vector3 startPosition, Transform? target, float flyingOutSpreading, bool isCanvas)
+    {
+        var split = CurrencySplit.Of(value);
+        var pool = PoolManager.Instance?.AnimatedAddCurrency;
+        if (pool is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < split.Count; i++)
+        {
+            var icon = pool.GetObject().GetComponent<AnimatedAddCurrency>();
+            if (icon is null)
+            {
+                Debug.LogError("AnimatedAddCurrency pool copy has no AnimatedAddCurrency");
+                continue;
+            }
+
+            icon.AddingCurrency(type, split.AmountOf(i), startPosition, target, flyingOutSpreading, isCanvas);
+        }
+    }
+
+    /// <summary>
+    /// Score icons fly to the level HUD's score counter (GameUIController.TextScore) once the level HUD
+    /// lands; until then to the score bonus text, which stands where the score is shown.
+    /// </summary>
+    private static Transform? ScoreTarget() => UIManager.Instance?.TextBonusScore?.Transform;
+}

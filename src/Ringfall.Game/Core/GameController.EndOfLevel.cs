@@ -1,0 +1,41 @@
+namespace Ringfall.Game.Core;
+
+public sealed partial class GameController
+{
+    /// <summary>Every this many levels a win asks the player for a store rating.</summary>
+    private const int ReviewEveryLevels = 3;
+
+    /// <summary>The hero reached the finish: the level is won, unless the hero already died.</summary>
+    public void Finish()
+    {
+        if (IsLosed)
+        {
+            return;
+        }
+
+        Debug.Log("The player reached finish!");
+        Unpause();
+        if (LevelNumber >= ReviewEveryLevels && LevelNumber % ReviewEveryLevels == 0)
+        {
+            // Review prompt: ReviewController.ReviewWindowShow.
+        }
+
+        // Analytics: AnalyticsManager.LogLevelEnd(LevelNumber).
+        LevelNumber += 1;
+        SaveManager.SCORE_BONUS += _increaseScoreBonus;
+
+        // Achievements: AchievementsManager.AchievementProgressUpdate, then AchievementDontLoseUpdate.
+        OnWin?.Invoke();
+    }
+
+    /// <summary>The hero died: the level is lost and the score bonus falls back to this level's base.</summary>
+    public void Lose()
+    {
+        IsLosed = true;
+        SaveManager.SCORE_BONUS = _defaultScoreBonus;
+
+        // Achievements: AchievementsManager.AchievementLosePlus(1), then AchievementDontLoseUpdate.
+        // Analytics: AnalyticsManager.LogLevelLose(LevelNumber).
+        OnLose?.Invoke();
+    }
+}

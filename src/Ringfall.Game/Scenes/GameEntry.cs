@@ -1,0 +1,31 @@
+using Ringfall.Game.Core;
+
+namespace Ringfall.Game.Scenes;
+
+/// <summary>
+/// Puts the game into a host: a fresh process state, the two scenes under their build indexes, and the
+/// menu as the first scene. The window and the headless runs both start the game here.
+/// </summary>
+public static class GameEntry
+{
+    public const string MenuSceneName = "Menu";
+    public const string LevelSceneName = "Level";
+
+    /// <summary>Starts the game in <paramref name="world"/>: reads the authored content and opens the menu.</summary>
+    public static void Start(World world)
+    {
+        RegisterScenes(world, GameContent.Load(world.ContentDirectory));
+        world.Scenes.LoadScene(GameController.MenuSceneIndex);
+    }
+
+    /// <summary>
+    /// Registers both scenes without opening one, after forgetting whatever an earlier game in this process
+    /// left behind (its profile, managers and events).
+    /// </summary>
+    public static void RegisterScenes(World world, GameContent content)
+    {
+        GameProcess.Reset();
+        world.Scenes.Register(GameController.MenuSceneIndex, MenuSceneName, scene => MenuScene.Build(scene, content));
+        world.Scenes.Register(GameController.LevelSceneIndex, LevelSceneName, scene => LevelScene.Build(scene, content));
+    }
+}

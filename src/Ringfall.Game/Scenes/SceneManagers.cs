@@ -1,0 +1,48 @@
+using Ringfall.Game.Collection;
+using Ringfall.Game.Core;
+using Ringfall.Game.Hero;
+using Ringfall.Game.Rewards;
+using Ringfall.Game.Tower;
+using Ringfall.Game.Tower.Templates;
+using Ringfall.Game.UI;
+
+namespace Ringfall.Game.Scenes;
+
+/// <summary>
+/// The managers each scene carries, made in an order that keeps the rules: the profile reaches the
+/// inventory and the achievements when it loads, so those two come before it.
+/// </summary>
+internal static class SceneManagers
+{
+    public static void AddProfileOwners(Scene scene, SceneValues values)
+    {
+        Manager<InventoryManager>(scene, "InventoryManager");
+        Manager<AchievementsManager>(scene, "AchievementsManager");
+        Manager<SaveManager>(scene, "SaveManager");
+        Manager<SettingsController>(scene, "SettingsController");
+        Manager<TutorialManager>(scene, "TutorialManager", t => t.TutorialCharacterID = values.Tutorial.TutorialCharacterId);
+    }
+
+    /// <summary>The level rules and the tower that is built from them.</summary>
+    public static void AddTower(Scene scene, GameContent content)
+    {
+        var level = Manager<LevelController>(scene, "LevelController", l => l.ApplyContent(content.LevelRules));
+        TowerScene.SetUpLevel(scene, content.Tower, level);
+    }
+
+    public static GameController AddGameController(Scene scene, SceneValues values, bool isMenu)
+    {
+        var tuning = values.GameController;
+        return Manager<GameController>(scene, "GameController", g =>
+        {
+            g.IsMenu = isMenu;
+            g.DefaultScoreBonus = tuning.DefaultScoreBonus;
+            g.IncreaseScoreBonus = tuning.IncreaseScoreBonus;
+            g.BaseCoinsForCompleteLevel = tuning.CoinsForCompleteLevel;
+            g.BaseGemsForCompleteLevel = tuning.GemsForCompleteLevel;
+        });
+    }
+
+    public static T Manager<T>(Scene scene, string name, Action<T>? setup = null)
+        where T : Behaviour, new() => scene.CreateObject(name).AddComponent(setup);
+}

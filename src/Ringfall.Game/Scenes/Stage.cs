@@ -1,0 +1,23 @@
+namespace Ringfall.Game.Scenes;
+
+/// <summary>The camera and the sun of a scene.</summary>
+internal static class Stage
+{
+    public static Camera Build(Scene scene, Vector3 cameraPosition, Vector3 lookAt, Color background)
+    {
+        var cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Tag = Camera.MainCameraTag;
+        cameraObject.Transform.Position = cameraPosition;
+        cameraObject.Transform.LookAt(lookAt);
+        var camera = cameraObject.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 60f;
+            c.BackgroundColor = background;
+        });
+
+        var sun = scene.CreateObject("Directional Light");
+        sun.Transform.Rotation = MathEx.Euler(50f, -30f, 0f);
+        sun.AddComponent<Light>(l => l.Intensity = 1.1f);
+        return camera;
+    }
+}

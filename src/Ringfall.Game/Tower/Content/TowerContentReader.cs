@@ -1,0 +1,125 @@
+using System.Text.Json;
+
+namespace Ringfall.Game.Tower.Content;
+
+/// <summary>Turns the JSON of tower.json into <see cref="TowerContent"/>, checking every value on the way.</summary>
+internal static class TowerContentReader
+{
+    private static readonly JsonDocumentOptions Options = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    public static TowerContent Read(string json, string source)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, Options);
+        }
+        catch (JsonException e)
+        {
+            throw new TowerContentException(source + ": not valid JSON (line " + (e.LineNumber + 1) + "): " + e.Message, e);
+        }
+
+        using (document)
+        {
+            var root = new JsonFields(source, string.Empty, document.RootElement)
+                .Only("worldManager", "worldController", "ring", "shapes", "damageStages", "spikes", "ornaments", "healthBar", "debris", "finish", "stand");
+            return new TowerContent
+            {
+                WorldManager = WorldLook(root.Object("worldManager")),
+                WorldController = WorldFlow(root.Object("worldController")),
+                RotationMultiplier = root.Object("ring").Only("rotationMultiplier").Float("rotationMultiplier", -100f, 100f),
+                Shapes = Shapes(root.Object("shapes")),
+                DamageStages = root.Int("damageStages", 1, 16),
+                Spikes = Spikes(root.Object("spikes")),
+                Ornaments = Ornaments(root.Object("ornaments")),
+                HealthBar = HealthBar(root.Object("healthBar")),
+                Debris = Debris(root.Object("debris")),
+                Finish = Finish(root.Object("finish")),
+                Stand = Stand(root.Object("stand")),
+            };
+        }
+    }
+
+    private static WorldLookSettings WorldLook(JsonFields f) => new(
+        f.Only("deathZoneColor", "helixPartMaterialColor", "columnColor", "columnRadius", "columnSides", "columnOverhang").Color("deathZoneColor"),
+        f.Color("helixPartMaterialColor"),
+        f.Color("columnColor"),
+        f.FloatAbove("columnRadius", 0f),
+        f.Int("columnSides", 3, 128),
+        f.Float("columnOverhang", 0f, 1000f));
+
+    private static WorldFlowSettings WorldFlow(JsonFields f) => new(
+        f.Only("forceExplosionHelixDestroy", "newHelixRotationShift", "timeToDisableHelix", "amountStartActivateHelix").Float("forceExplosionHelixDestroy", 0f, 1e6f),
+        f.Float("newHelixRotationShift", -360f, 360f),
+        f.Float("timeToDisableHelix", 0f, 600f),
+        f.Int("amountStartActivateHelix", 1, 1000));
+
+    private static Dictionary<LevelHelixType, RingShapeSettings> Shapes(JsonFields f)
+    {
+        f.Only(Enum.GetNames<LevelHelixType>());
+        var shapes = new Dictionary<LevelHelixType, RingShapeSettings>();
+        foreach (var type in Enum.GetValues<LevelHelixType>())
+        {
+            var name = type.ToString();
+            var s = f.Object(name).Only("innerRadius", "outerRadius", "thickness", "columns", "seamDegrees");
+            var shape = new RingShapeSettings(
+                s.FloatAbove("innerRadius", 0f),
+                s.FloatAbove("outerRadius", 0f),
+                s.FloatAbove("thickness", 0f),
+                s.Int("columns", 1, 64),
+                s.Float("seamDegrees", 0f, 10f));
+            if (shape.OuterRadius <= shape.InnerRadius)
+            {
+                throw s.Fail(s.Path + ".outerRadius", "must be greater than innerRadius (" + shape.InnerRadius + "), found " + shape.OuterRadius);
+            }
+
+            shapes[type] = shape;
+        }
+
+        return shapes;
+    }
+
+    private static SpikeSettings Spikes(JsonFields f) => new(
+        f.Only("perPart", "height", "radius").Int("perPart", 0, 16),
+        f.FloatAbove("height", 0f),
+        f.FloatAbove("radius", 0f));
+
+    private static OrnamentSettings Ornaments(JsonFields f) => new(
+        f.Only("studsPerPart", "studRadius", "studDepth", "studDrop").Int("studsPerPart", 0, 16),
+        f.FloatAbove("studRadius", 0f),
+        f.FloatAbove("studDepth", 0f),
+        f.Float("studDrop", -100f, 100f));
+
+    private static HealthBarSettings HealthBar(JsonFields f) => new(
+        f.Only("width", "height", "depth", "lift", "backgroundColor", "fillColor").FloatAbove("width", 0f),
+        f.FloatAbove("height", 0f),
+        f.FloatAbove("depth", 0f),
+        f.Float("lift", 0f, 100f),
+        f.Color("backgroundColor"),
+        f.Color("fillColor"));
+
+    private static DebrisSettings Debris(JsonFields f) => new(
+        f.Only("mass", "drag", "angularDrag", "useGravity").FloatAbove("mass", 0f),
+        f.Float("drag", 0f, 1000f),
+        f.Float("angularDrag", 0f, 1000f),
+        f.Bool("useGravity"));
+
+    private static FinishSettings Finish(JsonFields f) => new(
+        f.Only("radius", "top", "thickness", "tiles", "colorA", "colorB", "triggerHeight").FloatAbove("radius", 0f),
+        f.Float("top", -100f, 100f),
+        f.FloatAbove("thickness", 0f),
+        f.Int("tiles", 2, 256),
+        f.Color("colorA"),
+        f.Color("colorB"),
+        f.FloatAbove("triggerHeight", 0f));
+
+    private static StandSettings Stand(JsonFields f) => new(
+        f.Only("radius", "thickness", "parts", "heroHeight").FloatAbove("radius", 0f),
+        f.FloatAbove("thickness", 0f),
+        f.Int("parts", 1, 64),
+        f.Float("heroHeight", 0f, 100f));
+}

@@ -1,0 +1,87 @@
+using System.Collections;
+using Ringfall.Engine.Tweening;
+
+namespace Ringfall.Game.Tower;
+
+public sealed partial class HelixPart
+{
+    /// <summary>Spikes stand at this scale when armed.</summary>
+    public const float SpikesArmedScale = 7f;
+
+    /// <summary>Seconds the spikes take to shoot out and to sink back.</summary>
+    public const float SpikesTweenSeconds = 0.35f;
+
+    /// <summary>Seconds a hit flash lasts.</summary>
+    public const float HitFlashSeconds = 1f;
+
+    // How far the armed colour moves towards pure red each frame.
+    private const float ArmedRedBlend = 0.4f;
+
+    private readonly GradientColorKey[] _flashColorKeys = new GradientColorKey[2];
+    private readonly GradientAlphaKey[] _flashAlphaKeys = { new(0f, 0f), new(0f, 1f) };
+    private readonly Gradient _flashGradient = new();
+
+    /// <summary>The arming: spikes out, the part glowing red for the arming time, then back.</summary>
+    private IEnumerator DeathZoneActivateRoutine()
+    {
+        StopRoutine(_hitRoutine);
+        _hitRoutine = null;
+        MaterialColor = _defaultMaterialColor;
+        var timer = 0f;
+        for (var i = 0; i < _spikes.Length; i++)
+        {
+            var spike = _spikes[i];
+            spike.Transform.KillTweens();
+            spike.SetActive(true);
+            spike.Transform.LocalScale = Vector3.Zero;
+            spike.Transform.TweenScale(SpikesArmedScale, SpikesTweenSeconds);
+        }
+
+        var armTime = LevelController.Instance.HelixPartDeathZoneActivateTime;
+        while (timer < armTime)
+        {
+            MaterialColor = Color.Lerp(MaterialColor, Color.Red, ArmedRedBlend);
+            timer += Time.DeltaTime;
+            yield return WaitForEndOfFrame.Instance;
+        }
+
+        _deathActivated = false;
+        MaterialColor = _defaultMaterialColor;
+        for (var i = 0; i < _spikes.Length; i++)
+        {
+            var spike = _spikes[i];
+            spike.Transform.KillTweens();
+            spike.Transform.TweenScale(0f, SpikesTweenSeconds);
+        }
+
+        _deathZoneRoutine = null;
+    }
+
+    /// <summary>The hit flash: from the colour of the background at the tower's progress back to the part's own.</summary>
+    private IEnumerator HitActivateRoutine()
+    {
+        MaterialColor = _defaultMaterialColor;
+        var timer = 0f;
+        _flashColorKeys[0] = new GradientColorKey(FlashStartColor(), 0f);
+        _flashColorKeys[1] = new GradientColorKey(_defaultMaterialColor, 1f);
+        _flashGradient.SetKeys(_flashColorKeys, _flashAlphaKeys);
+        while (timer < HitFlashSeconds)
+        {
+            // The part's own alpha stays: the flash gradient's alpha keys are 0 and only its colour is used.
+            MaterialColor = _flashGradient.Evaluate(timer) with { A = _defaultMaterialColor.A };
+            timer += Time.DeltaTime;
+            yield return WaitForEndOfFrame.Instance;
+        }
+
+        _deathActivated = false;
+        MaterialColor = _defaultMaterialColor;
+        _hitRoutine = null;
+    }
+
+    private static Color FlashStartColor()
+    {
+        // CameraEffects seam: the flash starts from CameraEffects.CurrentCamGradient evaluated at
+        // 1 - AmountDestroyedHelix / AmountHelixOnLevel once the camera effects land; until then, a white flash.
+        return Color.White;
+    }
+}

@@ -1,0 +1,32 @@
+namespace Ringfall.Game.Tower.Templates;
+
+/// <summary>Everything one part of a ring is made of, in the part's own space.</summary>
+public sealed class RingPiece
+{
+    internal RingPiece(Mesh[] stages, Vector3[] hullPoints, Vector3[] spikeAnchors, Mesh ornaments, Vector3 barPosition, float top)
+    {
+        Stages = stages;
+        HullPoints = hullPoints;
+        SpikeAnchors = spikeAnchors;
+        Ornaments = ornaments;
+        BarPosition = barPosition;
+        Top = top;
+    }
+
+    /// <summary>Damage stage meshes, intact first.</summary>
+    public Mesh[] Stages { get; }
+
+    /// <summary>Corners of the intact part, for its convex collider.</summary>
+    public Vector3[] HullPoints { get; }
+
+    /// <summary>Where the spikes stand on the top face.</summary>
+    public Vector3[] SpikeAnchors { get; }
+
+    public Mesh Ornaments { get; }
+
+    /// <summary>Where the health bar floats.</summary>
+    public Vector3 BarPosition { get; }
+
+    /// <summary>Height of the top face above the part's origin.</summary>
+    public float Top { get; }
+}

@@ -1,0 +1,97 @@
+using System.Collections;
+
+namespace Ringfall.Game.Tower;
+
+/// <summary>
+/// The small health bar over a ring part. It stays hidden until the part is struck, then shows the part's
+/// hit points of its full amount for <see cref="ShowingTime"/> seconds, the fill easing towards the new value.
+/// The fill is a child scaled along its length from one end; the bar holds no text (a number this small over a
+/// turning tower would not read).
+/// </summary>
+public sealed class WorldProgressBar : Behaviour
+{
+    private GameObject? _canvas;
+    private Transform? _fill;
+    private bool _isWhole = true;
+    private float _showingTime = 0.5f;
+    private float _maxValue = 1f;
+    private float _currentValue = 1f;
+    private float _barValue = 1f;
+    private float _barMaxValue = 1f;
+
+    /// <summary>The object holding the drawn bar; active only while the bar is shown.</summary>
+    public GameObject? Canvas { get => _canvas; set => _canvas = value; }
+
+    /// <summary>The fill, scaled on its local Z from 0 (empty) to 1 (full).</summary>
+    public Transform? Fill { get => _fill; set => _fill = value; }
+
+    /// <summary>Rounds values to whole hit points (halves to even) before showing them.</summary>
+    public bool IsWhole { get => _isWhole; set => _isWhole = value; }
+
+    public float ShowingTime { get => _showingTime; set => _showingTime = value; }
+
+    /// <summary>The full amount the bar was set up with.</summary>
+    public float MaxValue => _maxValue;
+
+    /// <summary>The value the bar is heading for.</summary>
+    public float CurrentValue => _currentValue;
+
+    /// <summary>What the bar shows now (it eases towards <see cref="CurrentValue"/>) and of how much.</summary>
+    public float BarValue => _barValue;
+
+    public float BarMaxValue => _barMaxValue;
+
+    public void Initialize(int maxValue)
+    {
+        _maxValue = maxValue;
+        _barMaxValue = maxValue;
+        _barValue = maxValue;
+        _currentValue = maxValue;
+        ShowFill();
+    }
+
+    /// <summary>Shows the bar heading for <paramref name="value"/> of <paramref name="maxValue"/>; each call keeps it up for its own showing time.</summary>
+    public void SetValue(float value, float maxValue)
+    {
+        _canvas?.SetActive(true);
+        var v = MathF.Min(value, maxValue);
+        if (_isWhole)
+        {
+            v = MathF.Round(v);
+            maxValue = MathF.Round(maxValue);
+        }
+
+        _currentValue = v;
+        _barMaxValue = maxValue;
+        StartRoutine(ShowTimeRoutine(_showingTime));
+    }
+
+    private IEnumerator ShowTimeRoutine(float showTime)
+    {
+        var c = 0f;
+        while (c < showTime)
+        {
+            yield return WaitForEndOfFrame.Instance;
+            _barValue = MathEx.LerpClamped(_barValue, _currentValue, c * 2f);
+            ShowFill();
+            c += Time.DeltaTime;
+        }
+
+        // Running routines are not cut short: the first to run out hides the bar.
+        _canvas?.SetActive(false);
+    }
+
+    private void ShowFill()
+    {
+        if (_fill is null)
+        {
+            return;
+        }
+
+        var share = _barMaxValue > 0f ? Math.Clamp(_barValue / _barMaxValue, 0f, 1f) : 0f;
+        var scale = _fill.LocalScale;
+
+        // A zero scale would make a flat, degenerate box; a sliver reads as empty.
+        _fill.LocalScale = scale with { Z = MathF.Max(share, 0.001f) };
+    }
+}

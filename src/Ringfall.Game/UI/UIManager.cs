@@ -1,0 +1,118 @@
+using System.Globalization;
+using Ringfall.Engine.UI;
+using Ringfall.Game.Core;
+
+namespace Ringfall.Game.UI;
+
+/// <summary>
+/// The HUD root of a scene: the coin, gem and score texts, the closable windows and the back key.
+/// <see cref="OnUpdateUI"/> is how every counter change reaches the views.
+/// </summary>
+public sealed class UIManager : MonoSingleton<UIManager>
+{
+    /// <summary>Raised when coins, gems or score changed, achievements updated or a card was equipped.</summary>
+    public static Action? OnUpdateUI;
+
+    private Window[] _windows = Array.Empty<Window>();
+
+    /// <summary>The HUD canvas; its size tells menu screens and flying icons how big the interface is.</summary>
+    public RectTransform? UICanvasRectTransform { get; set; }
+
+    /// <summary>The coin count, and where flying coins land.</summary>
+    public Text? TextCoins { get; set; }
+
+    /// <summary>The gem count, and where flying gems land.</summary>
+    public Text? TextGems { get; set; }
+
+    /// <summary>The total score in the menu, the score bonus in a level.</summary>
+    public Text? TextBonusScore { get; set; }
+
+    // AbilitiesButtons, the row of ability buttons, lands with the ability work.
+
+    /// <summary>The closable windows, in the order the back key closes them.</summary>
+    public Window[] Windows
+    {
+        get => _windows;
+        set => _windows = value ?? Array.Empty<Window>();
+    }
+
+    /// <summary>The window that asks whether to leave the game.</summary>
+    public GameObject? ExitWindow { get; set; }
+
+    public override void Init() => OnUpdateUI += UpdateUI;
+
+    /// <summary>Redraws the counters from the game controller.</summary>
+    public void UpdateUI()
+    {
+        var game = GameController.Instance;
+        if (game is null)
+        {
+            return;
+        }
+
+        SetText(TextCoins, game.Coins.ToString(CultureInfo.InvariantCulture));
+        SetText(TextGems, game.Gems.ToString(CultureInfo.InvariantCulture));
+        SetText(TextBonusScore, game.IsMenu
+            ? game.TotalScore.ToString(CultureInfo.InvariantCulture)
+            : "+" + SaveManager.SCORE_BONUS.ToString(CultureInfo.InvariantCulture));
+    }
+
+    protected override void Update()
+    {
+        if (World.Input.BackPressed)
+        {
+            BackKey();
+        }
+    }
+
+    protected override void OnDestroy() => OnUpdateUI = null;
+
+    /// <summary>
+    /// Closes every open window in one go, each as its close button would; with none open, asks whether to
+    /// leave the game. Nothing happens until the tutorial is done.
+    /// </summary>
+    private void BackKey()
+    {
+        var tutorial = TutorialManager.Instance;
+        if (tutorial is null || !tutorial.IsCompleted)
+        {
+            return;
+        }
+
+        var closedAny = false;
+        for (var i = 0; i < _windows.Length; i++)
+        {
+            var window = _windows[i].WindowObj;
+            if (window is null || window.IsDestroyed || !window.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            closedAny = true;
+            var close = _windows[i].BtExit;
+            if (close is not null && !close.IsDestroyed)
+            {
+                close.Click();
+            }
+            else
+            {
+                window.SetActive(false);
+            }
+        }
+
+        if (!closedAny && ExitWindow is not null)
+        {
+            ExitWindow.SetActive(true);
+
+            // Audio: AudioController.PlaySound(SoundIds.BtOpenWindow, 1).
+        }
+    }
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text is not null)
+        {
+            text.Value = value;
+        }
+    }
+}

@@ -1,0 +1,186 @@
+using System.Text;
+using Ringfall.Engine.Diagnostics;
+using Ringfall.Engine.Hosting;
+using Ringfall.Engine.Input;
+using Ringfall.Engine.Platform;
+using Ringfall.Engine.Storage;
+using Ringfall.Engine.Timing;
+using Ringfall.Game.Scenes;
+
+namespace Ringfall.Game.Tests.Scenes;
+
+/// <summary>
+/// A whole game in a headless host, driven as a story: each step is named, and a failure tells which
+/// step it stopped at and what came before. The data folder is a fresh temporary one unless a story
+/// reopens an earlier one.
+/// </summary>
+internal sealed class GameStory : IDisposable
+{
+    private readonly List<string> _done = new();
+    private readonly bool _ownsDataDirectory;
+    private readonly Func<string, ISaveStore>? _openStore;
+
+    private GameStory(string dataDirectory, bool ownsDataDirectory, Func<string, ISaveStore>? openStore)
+    {
+        DataDirectory = dataDirectory;
+        _ownsDataDirectory = ownsDataDirectory;
+        _openStore = openStore;
+        Log = new LogCapture();
+        Host = NewHost();
+    }
+
+    public GameHost Host { get; private set; }
+
+    public World World => Host.World;
+
+    public LogCapture Log { get; }
+
+    public ManualClock Clock { get; } = new(new DateTime(2026, 3, 14, 9, 26, 53, DateTimeKind.Local), 1000);
+
+    public ScriptedInputDevice Input { get; private set; } = new();
+
+    public string DataDirectory { get; }
+
+    public string ProfilePath => Path.Combine(DataDirectory, "profile.db");
+
+    /// <summary>
+    /// A game with an empty data folder: a new install. <paramref name="openStore"/>, when given, opens the
+    /// profile store of each host from the data folder (to watch it); otherwise the platform services do.
+    /// </summary>
+    public static GameStory NewInstall(Func<string, ISaveStore>? openStore = null)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "ringfall-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return new GameStory(dir, ownsDataDirectory: true, openStore);
+    }
+
+    /// <summary>A game whose data folder already holds <paramref name="profile"/>.</summary>
+    public static GameStory Returning(SavedProfile profile, Func<string, ISaveStore>? openStore = null)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "ringfall-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        profile.WriteTo(dir);
+        return new GameStory(dir, ownsDataDirectory: true, openStore);
+    }
+
+    /// <summary>The profile store of the running host.</summary>
+    public ISaveStore Store => World.Services.Store;
+
+    /// <summary>The scenes registered in the host, none open yet.</summary>
+    public GameStory Registered()
+    {
+        GameEntry.RegisterScenes(World, GameContent.Load(TestContent.Directory));
+        return this;
+    }
+
+    /// <summary>The game launched as the window launches it: the menu opens.</summary>
+    public GameStory Launched()
+    {
+        GameEntry.Start(World);
+        return this;
+    }
+
+    /// <summary>Opens scene <paramref name="buildIndex"/> at once and runs its first frame.</summary>
+    public GameStory Opened(int buildIndex)
+    {
+        World.Scenes.LoadScene(buildIndex);
+        Host.Frame(GameHost.HeadlessDelta);
+        return this;
+    }
+
+    public GameStory Step(string name, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e) when (e is not StoryFailure)
+        {
+            throw Fail(name, e.Message, e);
+        }
+
+        _done.Add(name);
+        return this;
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds, at most <paramref name="seconds"/> of frames.</summary>
+    public GameStory Until(string name, Func<bool> condition, float seconds = 5f)
+    {
+        if (!Host.RunUntil(condition, seconds))
+        {
+            throw Fail(name, "did not happen within " + seconds + " s", null);
+        }
+
+        _done.Add(name);
+        return this;
+    }
+
+    public GameStory Frames(int frames)
+    {
+        Host.RunFrames(frames);
+        return this;
+    }
+
+    /// <summary>The process dies: the host is dropped without quitting, and a new one opens the same data folder.</summary>
+    public GameStory KilledAndRelaunched()
+    {
+        Host = NewHost();
+        _done.Add("process killed and relaunched");
+        return Launched();
+    }
+
+    public void Dispose()
+    {
+        Log.Dispose();
+
+        if (_ownsDataDirectory)
+        {
+            // The store may still hold the file open in a dropped host; a leftover temp folder is harmless.
+            try
+            {
+                Directory.Delete(DataDirectory, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+            catch (UnauthorizedAccessException)
+            {
+            }
+        }
+    }
+
+    private GameHost NewHost()
+    {
+        Input = new ScriptedInputDevice();
+        return new GameHost(new HostParts
+        {
+            DataDirectory = DataDirectory,
+            ContentDirectory = TestContent.Directory,
+            Clock = Clock,
+            Input = Input,
+            Services = _openStore is null ? new PlatformServices() : new PlatformServices { Store = _openStore(DataDirectory) },
+        });
+    }
+
+    private StoryFailure Fail(string step, string what, Exception? inner)
+    {
+        var text = new StringBuilder();
+        text.Append("Step \"").Append(step).Append("\" failed: ").Append(what);
+        text.Append("\nDone before it: ").Append(_done.Count == 0 ? "(nothing)" : string.Join(" → ", _done));
+        var errors = Log.Messages(LogLevel.Error).Take(5).ToList();
+        if (errors.Count > 0)
+        {
+            text.Append("\nErrors logged: ").Append(string.Join(" | ", errors));
+        }
+
+        return new StoryFailure(text.ToString(), inner);
+    }
+
+    private sealed class StoryFailure : Exception
+    {
+        public StoryFailure(string message, Exception? inner)
+            : base(message, inner)
+        {
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using Ringfall.Engine.Storage;
+using Ringfall.Game.Core;
+
+namespace Ringfall.Game.Tests.Scenes;
+
+/// <summary>A profile as a full save leaves it, written straight into a data folder before the game starts.</summary>
+internal sealed class SavedProfile
+{
+    public int Level { get; init; } = 4;
+
+    public int Coins { get; init; } = 300;
+
+    public int Gems { get; init; } = 40;
+
+    public int ScoreBonus { get; init; } = 6;
+
+    public int TotalScore { get; init; } = 1520;
+
+    /// <summary>Past every step: the tutorial is done and the menu stays the menu.</summary>
+    public int TutorialStep { get; init; } = 12;
+
+    public int LanguageId { get; init; } = 1;
+
+    public DateTime FirstStart { get; init; } = new(2026, 1, 2, 8, 0, 0, DateTimeKind.Local);
+
+    public DateTime LastSave { get; init; } = new(2026, 3, 13, 21, 15, 30, DateTimeKind.Local);
+
+    /// <summary>Keys left out of the written profile.</summary>
+    public string[] Without { get; init; } = Array.Empty<string>();
+
+    public void WriteTo(string dataDirectory)
+    {
+        using var store = SaveStore.OpenInFolder(dataDirectory);
+        using (var batch = store.BeginBatch())
+        {
+            store.Set(SaveKeys.IsSaved, true);
+            store.Set(SaveKeys.EquipedCharacterId, 0);
+            store.Set(SaveKeys.LevelNumber, Level);
+            store.Set(SaveKeys.ScoreBonus, ScoreBonus);
+            store.Set(SaveKeys.TotalScore, TotalScore);
+            store.Set(SaveKeys.CoinsAmount, Coins);
+            store.Set(SaveKeys.GemsAmount, Gems);
+            store.Set(SaveKeys.SavedSkinsById, new[] { 0, 3, 3 });
+            store.Set(SaveKeys.SavedBoughtedLevelsSkins, new[] { 3 });
+            store.Set(SaveKeys.SavedRecievedAchievementsById, new[] { 1, 1, 5 });
+            store.Set(SaveKeys.SavedRewardRecievedDays, new[] { 0, 1 });
+            store.Set(SaveKeys.AchievementProgress, 7);
+            store.Set(SaveKeys.AchievementUseAbilities, 2);
+            store.Set(SaveKeys.LanguageId, LanguageId);
+            store.Set(SaveKeys.SoundValue, 0.3f);
+            store.Set(SaveKeys.MusicValue, 0.2f);
+            store.Set(SaveKeys.TutorialStep, TutorialStep);
+            store.Set(SaveKeys.WatchAdsAmountPossibles, 1);
+            store.Set(SaveKeys.WatchAdsAmount, 2);
+            store.Set(SaveKeys.IsNotificationInitialized, true);
+            store.Set(SaveKeys.IsReviewed, true);
+            store.Set(SaveKeys.TimeFirstStartGame, ProfileDate.Encode(FirstStart));
+            store.Set(SaveKeys.TimeOldStartGame, ProfileDate.Encode(LastSave));
+            batch.Commit();
+        }
+
+        foreach (var key in Without)
+        {
+            store.DeleteKey(key);
+        }
+    }
+
+    /// <summary>What is on disk now, read through a connection of its own.</summary>
+    public static T Read<T>(string dataDirectory, Func<ISaveStore, T> read)
+    {
+        using var store = SaveStore.OpenInFolder(dataDirectory);
+        return read(store);
+    }
+}
