@@ -26,6 +26,9 @@ public sealed class HorizontalSelector : Behaviour
 
     public UIEvent<int> OnValueChanged { get; } = new();
 
+    public RectTransform RectTransform => Transform as RectTransform
+        ?? throw new InvalidOperationException(GameObject.Name + " has a selector but no RectTransform");
+
     public IReadOnlyList<string> Options => _options;
 
     /// <summary>The index the selector starts from and <see cref="ResetToDefault"/> returns to.</summary>

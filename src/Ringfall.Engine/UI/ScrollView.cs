@@ -53,8 +53,10 @@ public sealed class ScrollView : Behaviour, IDragHandler, IScrollHandler
 
     public UIEvent<Vector2> OnValueChanged { get; } = new();
 
-    public RectTransform ViewRect => _viewport ?? (Transform as RectTransform
-        ?? throw new InvalidOperationException(GameObject.Name + " has a scroll view but no RectTransform"));
+    public RectTransform RectTransform => Transform as RectTransform
+        ?? throw new InvalidOperationException(GameObject.Name + " has a scroll view but no RectTransform");
+
+    public RectTransform ViewRect => _viewport ?? RectTransform;
 
     /// <summary>0..1 per axis: x 0 shows the left end, y 0 the bottom end and 1 the top.</summary>
     public Vector2 NormalizedPosition
