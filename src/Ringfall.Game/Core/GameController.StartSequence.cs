@@ -44,10 +44,10 @@ public sealed partial class GameController
             // Analytics: AnalyticsManager.LogLevelStart(LevelNumber).
         }
 
-        // 6-7.
+        // 6.
         SpawnPlayer();
 
-        // Tutorial: TutorialManager.TutorialInit.
+        // 7. Tutorial: TutorialManager.TutorialInit.
 
         // 8. Hero events: OnStartAttack -> EffectsController.SetApproximationEffectOnLevel,
         //    OnEndAttack -> EffectsController.DisableApproximationEffectOnLevel, OnDeath -> Lose,

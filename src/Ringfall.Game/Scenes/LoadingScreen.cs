@@ -19,7 +19,8 @@ internal static class LoadingScreen
 
         var slider = UIFactory.CreateSlider(screen.RectTransform, "SliderLoading", new Vector2(760f, 64f), UIColors.Sun);
         slider.RectTransform.AnchoredPosition = new Vector2(0f, -220f);
-        slider.Interactable = false;
+        // A progress bar, not a control: pointers pass it by, and it keeps its bright look.
+        slider.GetComponent<Image>()!.RaycastTarget = false;
 
         var percentRect = UIFactory.CreateRect(screen.RectTransform, "Progress", new Vector2(0.5f), new Vector2(0f, -340f), new Vector2(600f, 120f));
         var percent = UIFactory.CreateText(percentRect, "TextLoadingProgress", "0%", 72f, Color.White);

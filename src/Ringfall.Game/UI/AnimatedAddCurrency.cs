@@ -106,7 +106,9 @@ public sealed class AnimatedAddCurrency : Behaviour
 
         var viewport = camera.WorldToViewportPoint(startPos);
         var screen = new Vector2(viewport.X * World.Screen.Width, (1f - viewport.Y) * World.Screen.Height);
-        var onCanvas = canvas.ScreenToCanvasPoint(screen);
+
+        // A point the camera does not show still starts its icon on the nearest edge, so the player sees it fly.
+        var onCanvas = Vector2.Clamp(canvas.ScreenToCanvasPoint(screen), Vector2.Zero, canvas.ReferenceResolution);
         Transform.Position = new Vector3(onCanvas, 0f);
         Transform.LocalPosition = Transform.LocalPosition with { Z = 0f };
     }

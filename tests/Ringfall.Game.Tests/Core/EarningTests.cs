@@ -164,6 +164,27 @@ public class EarningTests
             });
     }
 
+    [Fact]
+    public void A_ring_broken_by_the_tower_pays_its_bonus_from_a_point_on_the_canvas()
+    {
+        using var story = LevelStory();
+        story.Step("the top ring breaks", () =>
+            {
+                var ring = Ringfall.Game.Tower.WorldController.Instance.HelixListOnLevel[0];
+                Ringfall.Game.Tower.WorldController.Instance.DestroyHelix(ring.allHelixParts[0].GameObject, ring);
+            })
+            .Step("six points fly, each starting inside the canvas", () =>
+            {
+                var icons = FlyingIcons(CurrencyType.Score);
+                Assert.Equal(6, icons.Count);
+                Assert.All(icons, i =>
+                {
+                    Assert.InRange(i.Transform.Position.X, 0f, 1080f);
+                    Assert.InRange(i.Transform.Position.Y, 0f, 1920f);
+                });
+            });
+    }
+
     private static GameStory LevelStory()
     {
         var story = GameStory.Returning(new SavedProfile { Coins = 300, Gems = 40, TotalScore = 1520, ScoreBonus = 6 }).Registered();
