@@ -124,7 +124,7 @@ public class ScrollViewTests
         content.Pivot = new Vector2(0, 0.5f);
         content.SizeDelta = new Vector2(2000, 0);
         content.AnchoredPosition = Vector2.Zero;
-        var hit = UIFactory.CreateImage(frame, "Hit area", Graphics.Color.Clear);
+        var hit = UIFactory.CreateImage(frame, "Hit area", Ringfall.Engine.Graphics.Color.Clear);
         hit.RectTransform.Stretch();
         hit.RectTransform.SetAsFirstSibling();
         var strip = frame.GameObject.AddComponent<ScrollView>(s =>
