@@ -25,5 +25,8 @@ public sealed record Options
 
     public int? Autoplay { get; init; }
 
+    /// <summary>Shows the engine's own showcase scene instead of the game.</summary>
+    public bool Demo { get; init; }
+
     public bool Help { get; init; }
 }

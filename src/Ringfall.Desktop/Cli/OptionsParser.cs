@@ -17,6 +17,7 @@ public static class OptionsParser
           --headless            no window and no audio device; fixed 1/60 s frames
           --describe-level N    (headless) print the tower of level N as JSON
           --autoplay N          (headless) a bot plays N levels and prints a JSON summary
+          --demo                show the engine's showcase scene instead of the game
           --help                show this text
         """;
 
@@ -56,6 +57,9 @@ public static class OptionsParser
                     break;
                 case "--screenshot":
                     o = o with { ScreenshotPath = Value(args, ref i) };
+                    break;
+                case "--demo":
+                    o = o with { Demo = true };
                     break;
                 case "--headless":
                     o = o with { Headless = true };

@@ -12,6 +12,8 @@ namespace Ringfall.Desktop.Window;
 /// <summary>The game in a native window: owns the Raylib window, measures real frame time and drives the host.</summary>
 internal static class DesktopApp
 {
+    private const double FrameSeconds = 1.0 / 60.0;
+
     public static int Run(Options options)
     {
         var sink = new ConsoleLogSink(LogLevel.Info);
@@ -20,7 +22,8 @@ internal static class DesktopApp
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Ringfall");
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        // Frames are paced by pumping events while waiting, so clicks shorter than a frame are caught.
+        Raylib.SetTargetFPS(0);
         if (options.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -42,8 +45,8 @@ internal static class DesktopApp
             };
             var host = new GameHost(parts);
             window.Attach(host.World);
-            using var entry = Launch.Start(host, options);
-            RunLoop(host, options);
+            Launch.Start(host, options);
+            RunLoop(host, window, options);
             host.Quit();
             return 0;
         }
@@ -54,7 +57,7 @@ internal static class DesktopApp
         }
     }
 
-    private static void RunLoop(GameHost host, Options options)
+    private static void RunLoop(GameHost host, WindowParts window, Options options)
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -62,7 +65,7 @@ internal static class DesktopApp
         var focused = true;
         while (!Raylib.WindowShouldClose() && !host.World.QuitRequested)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            if (window.Input.WasPressed(KeyboardKey.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
             }
@@ -85,6 +88,8 @@ internal static class DesktopApp
             last = now;
             host.Frame(options.ScreenshotPath is null ? delta : GameHost.HeadlessDelta);
             frames++;
+            var spent = clock.Elapsed.TotalSeconds - now;
+            window.Input.WaitAndPump(Math.Max(0.0, FrameSeconds - spent));
 
             if (options.Frames is { } limit && frames >= limit)
             {

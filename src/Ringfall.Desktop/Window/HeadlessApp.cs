@@ -20,7 +20,7 @@ internal static class HeadlessApp
                 ContentDirectory = ContentFolder.Resolve(),
             };
             var host = new GameHost(parts);
-            var entry = Launch.Start(host, options);
+            Launch.Start(host, options);
             var frames = options.Frames ?? 600;
             for (var i = 0; i < frames && !host.World.QuitRequested; i++)
             {
@@ -28,7 +28,6 @@ internal static class HeadlessApp
             }
 
             host.Quit();
-            entry.Dispose();
             return 0;
         }
         finally

@@ -1,36 +1,37 @@
 using Ringfall.Desktop.Audio;
-using Ringfall.Desktop.Rendering;
+using Ringfall.Desktop.Fonts;
+using Ringfall.Desktop.Input;
 using Ringfall.Engine.Audio;
 using Ringfall.Engine.Hosting;
-using Ringfall.Engine.Input;
 
 namespace Ringfall.Desktop.Window;
 
-/// <summary>The window's hardware parts: renderer, input and audio, made after the window opens.</summary>
+/// <summary>The window's hardware parts: fonts, renderer, input and audio, made after the window opens.</summary>
 internal sealed class WindowParts : IDisposable
 {
+    private readonly FontSet _fonts;
     private readonly WindowRenderer _renderer;
 
     public WindowParts()
     {
-        _renderer = new WindowRenderer(new SceneRenderer());
+        _fonts = FontSet.Load(Environment.GetEnvironmentVariable("RINGFALL_FONT"));
+        _renderer = new WindowRenderer(_fonts);
+        Input = new RaylibInputDevice();
         Audio = AudioBackendFactory.Create();
     }
 
     public IRenderer Renderer => _renderer;
 
-    public IInputDevice Input { get; } = new NullInputDevice();
+    public RaylibInputDevice Input { get; }
 
     public IAudioBackend Audio { get; }
 
-    public void Attach(World world)
-    {
-        _ = world;
-    }
+    public void Attach(World world) => world.UI.TextMeasurer = new RaylibTextMeasurer(_fonts);
 
     public void Dispose()
     {
         _renderer.Dispose();
+        _fonts.Dispose();
         (Audio as IDisposable)?.Dispose();
     }
 }

@@ -1,5 +1,7 @@
 using Raylib_cs;
+using Ringfall.Desktop.Fonts;
 using Ringfall.Desktop.Rendering;
+using Ringfall.Desktop.UI;
 using Ringfall.Engine.Hosting;
 
 namespace Ringfall.Desktop.Window;
@@ -7,19 +9,26 @@ namespace Ringfall.Desktop.Window;
 /// <summary>One window frame: the 3D scene and particles, the interface canvases on top, then the overlay.</summary>
 internal sealed class WindowRenderer : IRenderer, IDisposable
 {
+    private readonly FontSet _fonts;
     private readonly SceneRenderer _scene;
+    private readonly UiRenderer _ui;
 
-    public WindowRenderer(SceneRenderer scene)
+    public WindowRenderer(FontSet fonts)
     {
-        _scene = scene;
+        _fonts = fonts;
+        _scene = new SceneRenderer(fonts.Regular);
+        _ui = new UiRenderer(fonts);
     }
 
     public void Render(World world)
     {
+        // Characters that texts asked for since the last frame are added to the font before drawing.
+        _fonts.Refresh();
         Raylib.BeginDrawing();
         try
         {
             _scene.Draw(world);
+            _ui.Draw(world);
             _scene.DrawOverlay(world);
         }
         finally
