@@ -24,9 +24,9 @@ internal static class TutorialHints
 
         if (!isMenu)
         {
-            steps[0].TutorialObject = Bubble(root, "HintAttack", "Tutorial/Attack", Icon.Sword, new Vector2(0f, -250f));
-            steps[1].TutorialObject = Bubble(root, "HintAbility", "Tutorial/Ability", Icon.Lightning, new Vector2(0f, -450f));
-            steps[2].TutorialObject = Bubble(root, "HintFinish", "Tutorial/Finish", Icon.Star, new Vector2(0f, -250f));
+            steps[0].TutorialObject = Bubble(root, "HintAttack", "Tutorial/Attack", Icon.Sword, new Vector2(0f, -560f));
+            steps[1].TutorialObject = Bubble(root, "HintAbility", "Tutorial/Ability", Icon.Lightning, new Vector2(0f, -380f));
+            steps[2].TutorialObject = Bubble(root, "HintFinish", "Tutorial/Finish", Icon.Star, new Vector2(0f, -560f));
         }
 
         tutorial.TutorialObjects = steps;
