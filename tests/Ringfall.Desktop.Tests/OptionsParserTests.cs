@@ -18,6 +18,16 @@ public class OptionsParserTests
         Assert.False(o.Headless);
     }
 
+    [Theory]
+    [InlineData("7", 7, null)]
+    [InlineData("1-300", 1, 300)]
+    [InlineData("5-5", 5, 5)]
+    public void A_level_or_a_range_of_levels_is_described(string text, int first, int? last)
+    {
+        var o = OptionsParser.Parse(new[] { "--headless", "--describe-level", text });
+        Assert.Equal((first, last), (o.DescribeLevel!.Value, o.DescribeLevelLast));
+    }
+
     [Fact]
     public void Nothing_given_means_the_default_window()
     {
@@ -38,6 +48,8 @@ public class OptionsParserTests
     [InlineData("run with --headless", "--autoplay", "3")]
     [InlineData("choose one of", "--headless", "--autoplay", "3", "--describe-level", "2")]
     [InlineData("--screenshot needs the window", "--headless", "--screenshot", "x.png")]
+    [InlineData("range 9-3 runs backwards", "--headless", "--describe-level", "9-3")]
+    [InlineData("--describe-level takes a whole number", "--headless", "--describe-level", "0")]
     public void A_bad_command_line_is_one_clear_line(string expected, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => OptionsParser.Parse(args));

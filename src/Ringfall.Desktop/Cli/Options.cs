@@ -23,6 +23,9 @@ public sealed record Options
 
     public int? DescribeLevel { get; init; }
 
+    /// <summary>Last level of a described range (N-M); null for a single level.</summary>
+    public int? DescribeLevelLast { get; init; }
+
     public int? Autoplay { get; init; }
 
     /// <summary>Shows the engine's own showcase scene instead of the game.</summary>

@@ -15,7 +15,8 @@ public static class OptionsParser
           --frames N            quit after N frames, as closing the window would
           --screenshot FILE     save a PNG of the last frame (with --frames)
           --headless            no window and no audio device; fixed 1/60 s frames
-          --describe-level N    (headless) print the tower of level N as JSON
+          --describe-level N    (headless) print the tower of level N as JSON;
+                                N-M prints levels N to M, one JSON object per line
           --autoplay N          (headless) a bot plays N levels and prints a JSON summary
           --demo                show the engine's showcase scene instead of the game
           --help                show this text
@@ -65,7 +66,8 @@ public static class OptionsParser
                     o = o with { Headless = true };
                     break;
                 case "--describe-level":
-                    o = o with { DescribeLevel = Count(arg, Value(args, ref i), 1) };
+                    var (first, last) = Levels(Value(args, ref i));
+                    o = o with { DescribeLevel = first, DescribeLevelLast = last };
                     break;
                 case "--autoplay":
                     o = o with { Autoplay = Count(arg, Value(args, ref i), 1) };
@@ -111,6 +113,24 @@ public static class OptionsParser
         }
 
         return n;
+    }
+
+    private static (int First, int? Last) Levels(string text)
+    {
+        var dash = text.IndexOf('-', 1);
+        if (dash < 0)
+        {
+            return (Count("--describe-level", text, 1), null);
+        }
+
+        var first = Count("--describe-level", text[..dash], 1);
+        var last = Count("--describe-level", text[(dash + 1)..], 1);
+        if (last < first)
+        {
+            throw new UsageException("--describe-level range " + text + " runs backwards");
+        }
+
+        return (first, last);
     }
 
     private static (int Width, int Height) Size(string text)

@@ -86,7 +86,16 @@ internal static class DesktopApp
             var now = clock.Elapsed.TotalSeconds;
             var delta = (float)(now - last);
             last = now;
-            host.Frame(options.ScreenshotPath is null ? delta : GameHost.HeadlessDelta);
+            try
+            {
+                host.Frame(options.ScreenshotPath is null ? delta : GameHost.HeadlessDelta);
+            }
+            catch (Exception e)
+            {
+                // The host guards every call into game code; this is the last line, so the window stays up.
+                Debug.LogException(e, "Frame");
+            }
+
             frames++;
             var spent = clock.Elapsed.TotalSeconds - now;
             window.Input.WaitAndPump(Math.Max(0.0, FrameSeconds - spent));

@@ -2,6 +2,7 @@ using Ringfall.Desktop.Cli;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Hosting;
 using Ringfall.Engine.Storage;
+using Ringfall.Game.Tower;
 
 namespace Ringfall.Desktop.Window;
 
@@ -14,6 +15,17 @@ internal static class HeadlessApp
         Debug.AddSink(sink);
         try
         {
+            if (options.DescribeLevel is { } level)
+            {
+                var description = LevelDescription.Load(ContentFolder.Resolve());
+                for (var n = level; n <= (options.DescribeLevelLast ?? level); n++)
+                {
+                    Console.WriteLine(description.ToJson(n));
+                }
+
+                return Debug.ExceptionCount == 0 ? 0 : 1;
+            }
+
             var parts = new HostParts
             {
                 DataDirectory = PlayerDataFolder.Resolve(options.DataDirectory),

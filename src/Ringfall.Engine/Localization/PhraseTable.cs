@@ -1,3 +1,4 @@
+using Ringfall.Engine.Core;
 using System.Text.Json;
 
 namespace Ringfall.Engine.Localization;
@@ -40,15 +41,7 @@ public sealed class PhraseTable
 
     public static PhraseTable Load(string path)
     {
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new PhraseTableException(path + ": cannot be read: " + e.Message, e);
-        }
+        var json = ContentFile.ReadText(path, (message, inner) => new PhraseTableException(message, inner));
 
         return Parse(json, path);
     }
@@ -56,15 +49,7 @@ public sealed class PhraseTable
     /// <summary>Reads a table from JSON text; <paramref name="source"/> names it in error messages.</summary>
     public static PhraseTable Parse(string json, string source)
     {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
-        }
-        catch (JsonException e)
-        {
-            throw new PhraseTableException(source + ": not valid JSON (line " + (e.LineNumber + 1) + ", byte " + (e.BytePositionInLine + 1) + "): " + e.Message, e);
-        }
+        var document = ContentFile.ParseJson(json, source, (message, inner) => new PhraseTableException(message, inner));
 
         using (document)
         {

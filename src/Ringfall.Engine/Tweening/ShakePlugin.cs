@@ -94,7 +94,7 @@ internal sealed class ShakePlugin : TweenPlugin
     }
 
     /// <summary><paramref name="opposite"/> turned by up to <paramref name="degrees"/>, staying among the shaking axes.</summary>
-    private static Vector3 Turn(Vector3 opposite, float degrees, ShakeRandom random, Vector3 mask)
+    private static Vector3 Turn(Vector3 opposite, float degrees, EffectRandom random, Vector3 mask)
     {
         Vector3 axis;
         var shakingAxes = mask.X + mask.Y + mask.Z;

@@ -1,3 +1,4 @@
+using Ringfall.Engine.Core;
 using System.Numerics;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Graphics;
@@ -41,7 +42,7 @@ public sealed partial class TweenRunner
     /// <summary>Tween objects waiting in the pools for reuse.</summary>
     public int PooledCount => _tweenerPool.Count + _sequencePool.Count;
 
-    internal ShakeRandom ShakeRandom { get; } = new(0x2545F491u);
+    internal EffectRandom ShakeRandom { get; } = new(0x2545F491u);
 
     /// <summary>Animates a float from its current value (read when the tween starts) to <paramref name="endValue"/>.</summary>
     public Tween To(Func<float> getter, Action<float> setter, float endValue, float duration) =>

@@ -1,3 +1,4 @@
+using Ringfall.Game.Collection;
 using Ringfall.Game.Tower;
 using Ringfall.Game.UI;
 
@@ -19,8 +20,13 @@ public sealed partial class GameController
     /// </summary>
     private void RunStartSequence()
     {
-        // 1. Hero collection: InventoryManager.ReloadInventory, then EquipSkin(SaveManager.EQUIPED_CHARACTER_ID);
-        //    achievements: AchievementsManager.Reload.
+        // 1. The hero collection, then the achievements: AchievementsManager.Reload.
+        var inventory = InventoryManager.Instance;
+        if (inventory is not null)
+        {
+            inventory.ReloadInventory();
+            inventory.EquipSkin(SaveManager.EQUIPED_CHARACTER_ID);
+        }
 
         // 2-4. The scene's counters from the profile, and this level's score bonus.
         Coins = SaveManager.COINS_AMOUNT;
@@ -47,7 +53,9 @@ public sealed partial class GameController
         // 6.
         SpawnPlayer();
 
-        // 7. Tutorial: TutorialManager.TutorialInit.
+        // 7.
+        var tutorial = TutorialManager.Instance;
+        tutorial?.TutorialInit();
 
         // 8. Hero events: OnStartAttack -> EffectsController.SetApproximationEffectOnLevel,
         //    OnEndAttack -> EffectsController.DisableApproximationEffectOnLevel, OnDeath -> Lose,

@@ -166,7 +166,13 @@ public sealed class PoolManager : MonoSingleton<PoolManager>
         for (var i = 0; i < _effectPools.Count; i++)
         {
             _effectPools[i].Bind(scene);
-            _effectPools[i].AddObjectsToPool();
+
+            // A scene that carries no look for an effect (a tool building only the tower) leaves it empty;
+            // asking such a pool for an effect is what gets reported.
+            if (_effectPools[i].Template is not null)
+            {
+                _effectPools[i].AddObjectsToPool();
+            }
         }
     }
 }

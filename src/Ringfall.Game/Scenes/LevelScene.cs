@@ -9,7 +9,7 @@ public static class LevelScene
     public static IEnumerable<float> Build(Scene scene, GameContent content)
     {
         var values = content.SceneValues;
-        SceneManagers.AddProfileOwners(scene, values);
+        var tutorial = SceneManagers.AddProfileOwners(scene, content);
         SceneManagers.AddTower(scene, content);
         yield return 0.2f;
 
@@ -18,6 +18,7 @@ public static class LevelScene
         yield return 0.35f;
 
         var hud = Hud.Build(scene);
+        TutorialHints.Build(tutorial, hud, isMenu: false);
         yield return 0.55f;
 
         ScenePools.Build(scene, content, hud);

@@ -11,7 +11,7 @@ public static class MenuScene
     public static IEnumerable<float> Build(Scene scene, GameContent content)
     {
         var values = content.SceneValues;
-        SceneManagers.AddProfileOwners(scene, values);
+        var tutorial = SceneManagers.AddProfileOwners(scene, content);
         yield return 0.2f;
 
         TowerScene.SetUpMenuStand(scene, content.Tower, Vector3.Zero);
@@ -20,6 +20,7 @@ public static class MenuScene
 
         var hud = Hud.Build(scene);
         Hud.PlayButton(hud);
+        TutorialHints.Build(tutorial, hud, isMenu: true);
         yield return 0.55f;
 
         ScenePools.Build(scene, content, hud);

@@ -14,13 +14,15 @@ namespace Ringfall.Game.Scenes;
 /// </summary>
 internal static class SceneManagers
 {
-    public static void AddProfileOwners(Scene scene, SceneValues values)
+    /// <summary>The managers the profile reaches when it loads; returns the scene's tutorial, which the HUD gives its hints.</summary>
+    public static TutorialManager AddProfileOwners(Scene scene, GameContent content)
     {
-        Manager<InventoryManager>(scene, "InventoryManager");
+        var values = content.SceneValues;
+        Manager<InventoryManager>(scene, "InventoryManager", i => i.AllSkinsInGame = content.Heroes.ToList());
         Manager<AchievementsManager>(scene, "AchievementsManager");
         Manager<SaveManager>(scene, "SaveManager");
         Manager<SettingsController>(scene, "SettingsController");
-        Manager<TutorialManager>(scene, "TutorialManager", t => t.TutorialCharacterID = values.Tutorial.TutorialCharacterId);
+        return Manager<TutorialManager>(scene, "TutorialManager", t => t.TutorialCharacterID = values.Tutorial.TutorialCharacterId);
     }
 
     /// <summary>The level rules and the tower that is built from them.</summary>

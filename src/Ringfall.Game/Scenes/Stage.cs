@@ -13,6 +13,11 @@ internal static class Stage
         {
             c.FieldOfView = 60f;
             c.BackgroundColor = background;
+
+            // A soft vertical backdrop around the scene colour; the screen effects recolour it in play.
+            c.BackgroundGradient = new BackgroundGradient(
+                Color.Lerp(background, Color.White, 0.35f),
+                Color.Lerp(background, Color.Black, 0.25f));
         });
 
         var sun = scene.CreateObject("Directional Light");

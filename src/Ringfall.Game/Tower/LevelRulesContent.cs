@@ -44,15 +44,7 @@ public sealed class LevelRulesContent
     /// <summary>Reads and checks a level rules file.</summary>
     public static LevelRulesContent Load(string path)
     {
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new InvalidDataException(path + ": cannot be read: " + e.Message, e);
-        }
+        var json = ContentFile.ReadText(path, (message, inner) => new InvalidDataException(message, inner));
 
         return Parse(json, path);
     }
@@ -60,15 +52,7 @@ public sealed class LevelRulesContent
     /// <summary>Checks level rules given as text; <paramref name="sourceName"/> names them in errors.</summary>
     public static LevelRulesContent Parse(string json, string sourceName)
     {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException(sourceName + ": not valid JSON (line " + (e.LineNumber + 1) + "): " + e.Message, e);
-        }
+        var document = ContentFile.ParseJson(json, sourceName, (message, inner) => new InvalidDataException(message, inner), allowTrailingCommas: true);
 
         using (document)
         {

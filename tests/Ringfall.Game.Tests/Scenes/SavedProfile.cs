@@ -16,6 +16,14 @@ internal sealed class SavedProfile
 
     public int TotalScore { get; init; } = 1520;
 
+    /// <summary>One ID per copy owned.</summary>
+    public int[] SavedSkins { get; init; } = { 0, 3, 3 };
+
+    /// <summary>One ID per card level bought.</summary>
+    public int[] BoughtLevels { get; init; } = { 3 };
+
+    public int EquipedCharacter { get; init; }
+
     /// <summary>Past every step: the tutorial is done and the menu stays the menu.</summary>
     public int TutorialStep { get; init; } = 12;
 
@@ -34,14 +42,14 @@ internal sealed class SavedProfile
         using (var batch = store.BeginBatch())
         {
             store.Set(SaveKeys.IsSaved, true);
-            store.Set(SaveKeys.EquipedCharacterId, 0);
+            store.Set(SaveKeys.EquipedCharacterId, EquipedCharacter);
             store.Set(SaveKeys.LevelNumber, Level);
             store.Set(SaveKeys.ScoreBonus, ScoreBonus);
             store.Set(SaveKeys.TotalScore, TotalScore);
             store.Set(SaveKeys.CoinsAmount, Coins);
             store.Set(SaveKeys.GemsAmount, Gems);
-            store.Set(SaveKeys.SavedSkinsById, new[] { 0, 3, 3 });
-            store.Set(SaveKeys.SavedBoughtedLevelsSkins, new[] { 3 });
+            store.Set(SaveKeys.SavedSkinsById, SavedSkins);
+            store.Set(SaveKeys.SavedBoughtedLevelsSkins, BoughtLevels);
             store.Set(SaveKeys.SavedRecievedAchievementsById, new[] { 1, 1, 5 });
             store.Set(SaveKeys.SavedRewardRecievedDays, new[] { 0, 1 });
             store.Set(SaveKeys.AchievementProgress, 7);

@@ -1,3 +1,4 @@
+using Ringfall.Engine.Core;
 using System.Text.Json;
 
 namespace Ringfall.Engine.Audio.Synthesis;
@@ -41,30 +42,14 @@ public sealed class SoundRecipeSet
     /// <exception cref="RecipeFormatException">The file cannot be read, is not JSON, or a recipe is bad.</exception>
     public static SoundRecipeSet Load(string path)
     {
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new RecipeFormatException(path + ": cannot be read: " + e.Message, e);
-        }
+        var json = ContentFile.ReadText(path, (message, inner) => new RecipeFormatException(message, inner));
 
         return Parse(json, path);
     }
 
     public static SoundRecipeSet Parse(string json, string source)
     {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
-        }
-        catch (JsonException e)
-        {
-            throw new RecipeFormatException(source + ": not valid JSON (line " + (e.LineNumber + 1) + ", byte " + (e.BytePositionInLine + 1) + "): " + e.Message, e);
-        }
+        var document = ContentFile.ParseJson(json, source, (message, inner) => new RecipeFormatException(message, inner));
 
         using (document)
         {

@@ -167,7 +167,7 @@ public sealed partial class ParticleSystem
             return;
         }
 
-        var lifetime = _random.Range(StartLifetime);
+        var lifetime = StartLifetime.Lerp(_random.Next());
         if (lifetime <= 0f || preAge >= lifetime)
         {
             return;
@@ -176,11 +176,11 @@ public sealed partial class ParticleSystem
         ShapePoint(out var position, out var direction);
         ref var p = ref _particles[ParticleCount++];
         p.Position = Vector3.Transform(position, toSim);
-        p.Velocity = Vector3.TransformNormal(direction * _random.Range(StartSpeed), toSim);
-        p.StartSize = _random.Range(StartSize) * scale;
+        p.Velocity = Vector3.TransformNormal(direction * StartSpeed.Lerp(_random.Next()), toSim);
+        p.StartSize = StartSize.Lerp(_random.Next()) * scale;
         p.StartColor = StartColor.Lerp(_random.Next());
-        p.Rotation = _random.Range(StartRotation);
-        p.AngularVelocity = _random.Range(AngularVelocity);
+        p.Rotation = StartRotation.Lerp(_random.Next());
+        p.AngularVelocity = AngularVelocity.Lerp(_random.Next());
         p.Lifetime = lifetime;
         p.Age = preAge;
         p.Position += p.Velocity * preAge;

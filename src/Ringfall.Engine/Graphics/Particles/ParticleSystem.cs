@@ -1,3 +1,4 @@
+using Ringfall.Engine.Core;
 using System.Numerics;
 using Ringfall.Engine.Scenes;
 
@@ -16,7 +17,7 @@ public sealed partial class ParticleSystem : Behaviour, IRegistered
     public static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
 
     private Particle[] _particles = new Particle[1000];
-    private ParticleRandom _random;
+    private readonly EffectRandom _random = new(0u);
     private uint _seed;
     private List<ParticleSystem>? _family;
 
@@ -107,7 +108,7 @@ public sealed partial class ParticleSystem : Behaviour, IRegistered
         set
         {
             _seed = value;
-            _random = new ParticleRandom(value);
+            _random.Reseed(value);
         }
     }
 

@@ -38,15 +38,7 @@ public sealed class TowerContent
     /// <summary>Reads and checks a tower file; a bad file throws <see cref="TowerContentException"/> naming the field.</summary>
     public static TowerContent Load(string path)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new TowerContentException(path + ": cannot be read: " + e.Message, e);
-        }
+        var text = ContentFile.ReadText(path, (message, inner) => new TowerContentException(message, inner));
 
         return Parse(text, path);
     }

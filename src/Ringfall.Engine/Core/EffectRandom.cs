@@ -1,19 +1,21 @@
 using System.Numerics;
 
-namespace Ringfall.Engine.Graphics.Particles;
+namespace Ringfall.Engine.Core;
 
 /// <summary>
-/// A particle system's own generator (xorshift32). Effects never draw from the game's random generator, so
-/// they cannot change what a level builds.
+/// A small private generator (xorshift32) for looks only: particles and shakes. It never draws from
+/// <see cref="GameRandom"/>, so an effect cannot change the sequence that builds a level.
 /// </summary>
-internal struct ParticleRandom
+public sealed class EffectRandom
 {
     private uint _state;
 
-    public ParticleRandom(uint seed)
+    public EffectRandom(uint seed)
     {
-        _state = seed == 0 ? 0x6D2B79F5u : seed;
+        Reseed(seed);
     }
+
+    public void Reseed(uint seed) => _state = seed == 0 ? 0x6D2B79F5u : seed;
 
     /// <summary>A real in [0, 1).</summary>
     public float Next()
@@ -26,14 +28,15 @@ internal struct ParticleRandom
         return (x >> 8) * (1f / 16777216f);
     }
 
-    public float Range(FloatRange range) => range.Lerp(Next());
+    public float Range(float min, float max) => min + ((max - min) * Next());
 
+    /// <summary>A uniform direction: a uniform height and a uniform angle around the vertical.</summary>
     public Vector3 OnUnitSphere()
     {
-        var z = (Next() * 2f) - 1f;
+        var y = (Next() * 2f) - 1f;
         var (sin, cos) = MathF.SinCos(Next() * MathF.PI * 2f);
-        var r = MathF.Sqrt(MathF.Max(0f, 1f - (z * z)));
-        return new Vector3(r * cos, z, r * sin);
+        var r = MathF.Sqrt(MathF.Max(0f, 1f - (y * y)));
+        return new Vector3(r * cos, y, r * sin);
     }
 
     /// <summary>A point on the unit disc in the XZ plane; on its rim when <paramref name="rim"/>.</summary>

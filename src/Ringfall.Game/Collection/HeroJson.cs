@@ -1,0 +1,155 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Ringfall.Game.Collection;
+
+/// <summary>
+/// One object of heroes.json read field by field; every complaint names the file and the dotted path of the
+/// field ("heroes.json: heroes[3].upgrades.level2.price: ...").
+/// </summary>
+internal readonly struct HeroJson
+{
+    private readonly JsonElement _element;
+
+    public HeroJson(string file, string path, JsonElement element)
+    {
+        File = file;
+        Path = path;
+        _element = element;
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            throw Fail(path, "expected an object, found " + Describe(element));
+        }
+    }
+
+    public string File { get; }
+
+    public string Path { get; }
+
+    public bool Has(string name) => _element.TryGetProperty(name, out _);
+
+    public HeroJson Object(string name) => new(File, Join(name), Required(name));
+
+    /// <summary>Rejects any field not named here, so a misspelt key is not silently ignored.</summary>
+    public HeroJson Only(params string[] names)
+    {
+        foreach (var property in _element.EnumerateObject())
+        {
+            if (Array.IndexOf(names, property.Name) < 0)
+            {
+                throw Fail(Join(property.Name), "unknown field (expected one of: " + string.Join(", ", names) + ")");
+            }
+        }
+
+        return this;
+    }
+
+    public int Int(string name, int min, int max)
+    {
+        var value = Required(name);
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var i))
+        {
+            throw Fail(Join(name), "expected a whole number, found " + Describe(value));
+        }
+
+        if (i < min || i > max)
+        {
+            throw Fail(Join(name), "must lie in [" + min + ", " + max + "], found " + i);
+        }
+
+        return i;
+    }
+
+    public float Float(string name, float min, float max, bool minExclusive = false)
+    {
+        var value = Required(name);
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetSingle(out var f) || !float.IsFinite(f))
+        {
+            throw Fail(Join(name), "expected a number, found " + Describe(value));
+        }
+
+        if ((minExclusive ? f <= min : f < min) || f > max)
+        {
+            var low = minExclusive ? "(" : "[";
+            throw Fail(Join(name), "must lie in " + low + Text(min) + ", " + Text(max) + "], found " + Text(f));
+        }
+
+        return f;
+    }
+
+    public string String(string name)
+    {
+        var value = Required(name);
+        if (value.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(value.GetString()))
+        {
+            throw Fail(Join(name), "expected a non-empty string, found " + Describe(value));
+        }
+
+        return value.GetString()!;
+    }
+
+    /// <summary>A string that must name one of the values of <typeparamref name="T"/> exactly.</summary>
+    public T Enum<T>(string name)
+        where T : struct, Enum
+    {
+        var text = String(name);
+        var names = System.Enum.GetNames<T>();
+        if (Array.IndexOf(names, text) < 0)
+        {
+            throw Fail(Join(name), "expected one of " + string.Join(", ", names) + ", found \"" + text + "\"");
+        }
+
+        return System.Enum.Parse<T>(text);
+    }
+
+    /// <summary>The elements of an array field, each with its own path ("abilities[1]").</summary>
+    public List<(string Path, JsonElement Element)> Items(string name, int minCount, int maxCount)
+    {
+        var value = Required(name);
+        if (value.ValueKind != JsonValueKind.Array)
+        {
+            throw Fail(Join(name), "expected an array, found " + Describe(value));
+        }
+
+        var count = value.GetArrayLength();
+        if (count < minCount || count > maxCount)
+        {
+            var wanted = minCount == maxCount ? "exactly " + minCount : "from " + minCount + " to " + maxCount;
+            throw Fail(Join(name), "must hold " + wanted + " entries, found " + count);
+        }
+
+        var items = new List<(string, JsonElement)>(count);
+        var index = 0;
+        foreach (var item in value.EnumerateArray())
+        {
+            items.Add((Join(name) + "[" + index + "]", item));
+            index++;
+        }
+
+        return items;
+    }
+
+    public HeroContentException Fail(string path, string problem) => new(File, path, problem);
+
+    public static string Describe(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.String => "\"" + value.GetString() + "\"",
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "an array",
+        _ => value.GetRawText(),
+    };
+
+    public static string Text(float value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private JsonElement Required(string name)
+    {
+        if (!_element.TryGetProperty(name, out var value))
+        {
+            throw Fail(Join(name), "is missing");
+        }
+
+        return value;
+    }
+
+    private string Join(string name) => Path.Length == 0 ? name : Path + "." + name;
+}
