@@ -1,5 +1,6 @@
 using Ringfall.Game.Core;
 using Ringfall.Game.Hero.Pools;
+using Ringfall.Game.Hero.Shells;
 
 namespace Ringfall.Game.Hero;
 
@@ -10,9 +11,18 @@ namespace Ringfall.Game.Hero;
 public sealed class PoolManager : MonoSingleton<PoolManager>
 {
     private readonly List<PoolParticleObjects> _effectPools = new();
+    private readonly List<PoolComponents<Shell>> _shellPools = new();
 
     public PoolManager()
     {
+        // The shell pools in the order Init fills them: their declaration order.
+        _shellPools.AddRange(new[]
+        {
+            Arrows, UndeadArrows, MagicBalls, MagicBallsSoft, LightTrails, RandomTrash, Bullet1, BulletBig, BulletRPG,
+            BulletAutogun, BulletShotgun, BulletSniper, HeavenlyArrow, HeavenlyBlade, ShockWaveBlue, ShockWaveRed,
+            Grenade, Bomb,
+        });
+
         // The order in which Init fills the effect pools.
         _effectPools.AddRange(new[]
         {
@@ -30,10 +40,59 @@ public sealed class PoolManager : MonoSingleton<PoolManager>
     /// <summary>A flying coin, gem or score icon.</summary>
     public PoolSceneObjects AnimatedAddCurrency { get; } = new();
 
-    // The shell pools (Arrows, UndeadArrows, MagicBalls, MagicBallsSoft, LightTrails, RandomTrash, Bullet1,
-    // BulletBig, BulletRPG, BulletAutogun, BulletShotgun, BulletSniper, HeavenlyArrow, HeavenlyBlade,
-    // ShockWaveBlue, ShockWaveRed, Grenade, Bomb) go here, in this order, with the shells of the hero work:
-    // each one line, `public PoolComponents<Shell> Arrows { get; } = new();`, filled in Init after the two above.
+    /// <summary>Arrows: the default hero's shell, and the elf's.</summary>
+    public PoolComponents<Shell> Arrows { get; } = new();
+
+    /// <summary>The skeleton's bone arrows.</summary>
+    public PoolComponents<Shell> UndeadArrows { get; } = new();
+
+    /// <summary>The wizard's magic balls, and the magic rain's.</summary>
+    public PoolComponents<Shell> MagicBalls { get; } = new();
+
+    /// <summary>The magic assistant's soft magic balls.</summary>
+    public PoolComponents<Shell> MagicBallsSoft { get; } = new();
+
+    /// <summary>Streaks of light; nothing in the game fires them yet.</summary>
+    public PoolComponents<Shell> LightTrails { get; } = new();
+
+    /// <summary>The jester's junk.</summary>
+    public PoolComponents<Shell> RandomTrash { get; } = new();
+
+    /// <summary>The medic's pistol bullets.</summary>
+    public PoolComponents<Shell> Bullet1 { get; } = new();
+
+    /// <summary>The general's big bullets.</summary>
+    public PoolComponents<Shell> BulletBig { get; } = new();
+
+    /// <summary>The terrorist's rockets.</summary>
+    public PoolComponents<Shell> BulletRPG { get; } = new();
+
+    /// <summary>Automatic gun bullets: the jungle commando, the mercenary, the simple soldier, the special fighter.</summary>
+    public PoolComponents<Shell> BulletAutogun { get; } = new();
+
+    /// <summary>The training soldier's shotgun charges.</summary>
+    public PoolComponents<Shell> BulletShotgun { get; } = new();
+
+    /// <summary>The sniper's rounds.</summary>
+    public PoolComponents<Shell> BulletSniper { get; } = new();
+
+    /// <summary>The heavenly arrow's and the hail of arrows' golden arrows.</summary>
+    public PoolComponents<Shell> HeavenlyArrow { get; } = new();
+
+    /// <summary>The hail of blades' blades.</summary>
+    public PoolComponents<Shell> HeavenlyBlade { get; } = new();
+
+    /// <summary>The shock wave ability's blue waves.</summary>
+    public PoolComponents<Shell> ShockWaveBlue { get; } = new();
+
+    /// <summary>The splash ability's red waves.</summary>
+    public PoolComponents<Shell> ShockWaveRed { get; } = new();
+
+    /// <summary>The grenade ability's grenades.</summary>
+    public PoolComponents<Shell> Grenade { get; } = new();
+
+    /// <summary>The bomb ability's bombs.</summary>
+    public PoolComponents<Shell> Bomb { get; } = new();
 
     public PoolParticleObjects pPurpleShotExplosion { get; } = new();
 
@@ -81,6 +140,9 @@ public sealed class PoolManager : MonoSingleton<PoolManager>
 
     public PoolParticleObjects pCannon { get; } = new();
 
+    /// <summary>The shell pools in the order Init fills them.</summary>
+    public IReadOnlyList<PoolComponents<Shell>> ShellPools => _shellPools;
+
     /// <summary>The effect pools in the order Init fills them.</summary>
     public IReadOnlyList<PoolParticleObjects> EffectPools => _effectPools;
 
@@ -91,6 +153,16 @@ public sealed class PoolManager : MonoSingleton<PoolManager>
         Helix.AddObjectsToPool();
         AnimatedAddCurrency.Bind(scene);
         AnimatedAddCurrency.AddObjectsToPool();
+        for (var i = 0; i < _shellPools.Count; i++)
+        {
+            // A scene that fires no shells may leave their pools empty; taking a shell from one is the error then.
+            _shellPools[i].Bind(scene);
+            if (_shellPools[i].Template is not null)
+            {
+                _shellPools[i].AddObjectsToPool();
+            }
+        }
+
         for (var i = 0; i < _effectPools.Count; i++)
         {
             _effectPools[i].Bind(scene);

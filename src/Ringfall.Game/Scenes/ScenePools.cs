@@ -1,4 +1,5 @@
 using Ringfall.Game.Hero;
+using Ringfall.Game.Hero.Shells;
 using Ringfall.Game.UI;
 
 namespace Ringfall.Game.Scenes;
@@ -12,6 +13,7 @@ internal static class ScenePools
         var holder = scene.CreateObject("Pools");
         var effects = scene.CreateObject("Effects", holder.Transform);
         var rings = scene.CreateObject("Helixes", holder.Transform);
+        var shells = scene.CreateObject("Shells", holder.Transform);
         var icons = hud.UICanvasRectTransform!;
         var iconTemplate = FlyingIconTemplate.Create(values.FlyingIcons);
         return SceneManagers.Manager<PoolManager>(scene, "PoolManager", pools =>
@@ -25,6 +27,7 @@ internal static class ScenePools
             pools.AnimatedAddCurrency.Parent = icons;
             pools.AnimatedAddCurrency.AmountCreateObjects = values.Pools.AnimatedAddCurrency;
 
+            ShellTemplates.SetUp(pools, shells.Transform, values.Pools.Shells);
             EffectTemplates.SetUp(pools, effects.Transform, values.Pools.Effects);
         });
     }

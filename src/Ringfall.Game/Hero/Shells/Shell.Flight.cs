@@ -1,0 +1,232 @@
+using System.Collections;
+using Ringfall.Engine.Physics;
+using Ringfall.Game.Core;
+using Ringfall.Game.Hero.Pools;
+using Ringfall.Game.Tower;
+
+namespace Ringfall.Game.Hero.Shells;
+
+public partial class Shell
+{
+    private const float LifeTime = 6.5f;
+    private const float TumbleImpulse = 15f;
+    private const float ShortestDisableWait = 0.2f;
+
+    private RoutineHandle? _lifeTimeRoutineHandle;
+    private RoutineHandle? _disableRoutineHandle;
+
+    /// <summary>Fires the shell from <paramref name="startPos"/> at the ring point straight below the hero.</summary>
+    public virtual void Shot(Vector3 startPos)
+    {
+        if (!BeginShot())
+        {
+            return;
+        }
+
+        var hero = AimingHero;
+        if (hero is not null && !hero.Transform.IsDestroyed
+            && World.Physics.Raycast(hero.Transform.Position, -Vector3.UnitY, float.PositiveInfinity, HitLayerMask, out var hit))
+        {
+            var direction = hit.Point - startPos;
+
+            // A shell always flies down, even from a muzzle below the point it aims at.
+            if (direction.Y > 0f)
+            {
+                direction.Y = -direction.Y;
+            }
+
+            if (direction.LengthSquared() > 1e-12f)
+            {
+                _rb!.AddForce(Vector3.Normalize(direction) * _forceShoot, ForceMode.Impulse);
+            }
+        }
+
+        EndShot(startPos);
+    }
+
+    /// <summary>Fires the shell from <paramref name="startPos"/> along <paramref name="direction"/> (its length scales the push).</summary>
+    public virtual void Shot(Vector3 startPos, Vector3 direction)
+    {
+        if (!BeginShot())
+        {
+            return;
+        }
+
+        _rb!.AddForce(direction * _forceShoot, ForceMode.Impulse);
+        EndShot(startPos);
+    }
+
+    /// <summary>A ring part entered while the hero lives: the hit shows and sounds, then the part takes the damage.</summary>
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.GameObject.CompareTag(HelixPart.PartTag) || _parentCharacter is not { Enabled: true })
+        {
+            return;
+        }
+
+        PlayHitEffectAndSound();
+        HitHelix(other);
+    }
+
+    /// <summary>
+    /// Deals the carried damage to the part entered and keeps what the part did not absorb. A simple shell is
+    /// spent on a death part (whose ring it arms); one that breaks a part and still carries damage flies on as a
+    /// punch shell.
+    /// </summary>
+    protected virtual void HitHelix(Collider other)
+    {
+        if (Health <= 0)
+        {
+            return;
+        }
+
+        var part = other.GetComponent<HelixPart>();
+        if (part is null || part.ParentHelix is { IsDestroyed: true })
+        {
+            return;
+        }
+
+        var partHealth = part.Health;
+        part.Hit(Health, _shellType);
+        Health -= partHealth;
+        if (part.IsDeath && _shellType == ShellType.Simple)
+        {
+            Health = 0;
+        }
+
+        if (Health > 0 && _shellType == ShellType.Simple && part.Health <= 0)
+        {
+            SetType(ShellType.Punch);
+        }
+    }
+
+    /// <summary>The shot's flash and sound at <paramref name="startPos"/>; a plain shell has none.</summary>
+    protected virtual void PlayShotEffectAndSound(Vector3 startPos)
+    {
+    }
+
+    /// <summary>The hit's effect and sound; every hit shakes the camera a little.</summary>
+    protected virtual void PlayHitEffectAndSound()
+    {
+        // EffectsController seam: ShakePositionCamera(0.15f, 2f) goes here once the screen effects land.
+    }
+
+    /// <summary>The spent shell turns solid, falls and tumbles away.</summary>
+    protected virtual void Deactivate()
+    {
+        _isActivated = false;
+        SetType(ShellType.Simple);
+        if (_collider is not null)
+        {
+            _collider.IsTrigger = false;
+        }
+
+        if (_rb is null)
+        {
+            return;
+        }
+
+        _rb.UseGravity = true;
+        _rb.Constraints = RigidbodyConstraints.None;
+        var tumble = new Vector3(GameRandom.Value, -GameRandom.Value, GameRandom.Value);
+        _rb.AddForce(tumble * TumbleImpulse, ForceMode.Impulse);
+    }
+
+    /// <summary>Spends the shell whatever its type: for explosions, which never fly on, and for the end of its life.</summary>
+    protected void SpendNow()
+    {
+        _currentHealth = 0;
+        Spend();
+    }
+
+    /// <summary>Plays an effect of <paramref name="pool"/> at <paramref name="position"/>; a scene without pools plays none.</summary>
+    protected static void PlayEffect(Func<PoolManager, PoolParticleObjects> pool, Vector3 position, float scale)
+    {
+        var pools = PoolManager.Instance;
+        if (pools is not null)
+        {
+            pool(pools).PlayParticles(position, scale);
+        }
+    }
+
+    /// <summary>Switches the shell's object off: it is free in its pool again.</summary>
+    private void Disable() => GameObject.SetActive(false);
+
+    private IEnumerator DisableShellRoutine()
+    {
+        yield return new WaitForSeconds(_timeToDisable);
+        Disable();
+    }
+
+    private IEnumerator LifeTimeRoutine()
+    {
+        var rest = LifeTime;
+        while (true)
+        {
+            yield return WaitForEndOfFrame.Instance;
+
+            // Scaled time: a paused game keeps its shells in the air.
+            rest -= Time.DeltaTime;
+            if (rest <= 0f)
+            {
+                _lifeTimeRoutineHandle = null;
+
+                // Spent outright: an across shell that met nothing must not live on for its unused hits.
+                SpendNow();
+                yield break;
+            }
+        }
+    }
+
+    // The hero whose spot the shots aim below. GameController seam: GameController.Instance.Character once the
+    // hero lands there; until then the shell's own hero, the one hero of the scene.
+    private ICombatHero? AimingHero => _parentCharacter;
+
+    private bool BeginShot()
+    {
+        if (!_isActivated)
+        {
+            Debug.LogError(NotActivatedMessage);
+        }
+
+        if (_rb is null)
+        {
+            return false;
+        }
+
+        _rb.Velocity = Vector3.Zero;
+        return true;
+    }
+
+    private void EndShot(Vector3 startPos)
+    {
+        PlayShotEffectAndSound(startPos);
+        StopRoutine(_lifeTimeRoutineHandle);
+        _lifeTimeRoutineHandle = StartRoutine(LifeTimeRoutine());
+    }
+
+    /// <summary>Nothing left to carry: the shell turns solid and, after its wait, goes back to its pool.</summary>
+    private void Spend()
+    {
+        _currentHealth = 0;
+
+        // Spent already and on its way back (a part and the end of a hit both said so): once is enough.
+        if (!_isActivated && _disableRoutineHandle is { IsRunning: true })
+        {
+            return;
+        }
+
+        StopRoutine(_lifeTimeRoutineHandle);
+        _lifeTimeRoutineHandle = null;
+        Deactivate();
+        if (_timeToDisable > ShortestDisableWait)
+        {
+            StopRoutine(_disableRoutineHandle);
+            _disableRoutineHandle = StartRoutine(DisableShellRoutine());
+        }
+        else
+        {
+            Disable();
+        }
+    }
+}
