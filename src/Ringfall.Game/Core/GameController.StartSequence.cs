@@ -1,4 +1,5 @@
 using Ringfall.Game.Collection;
+using Ringfall.Game.Hero;
 using Ringfall.Game.Tower;
 using Ringfall.Game.UI;
 
@@ -57,9 +58,8 @@ public sealed partial class GameController
         var tutorial = TutorialManager.Instance;
         tutorial?.TutorialInit();
 
-        // 8. Hero events: OnStartAttack -> EffectsController.SetApproximationEffectOnLevel,
-        //    OnEndAttack -> EffectsController.DisableApproximationEffectOnLevel, OnDeath -> Lose,
-        //    then OnDeath -> EffectsController.DeathEffect (Lose runs first).
+        // 8. Hero events, after the abilities and before the hero's own handlers.
+        SubscribeHeroEvents();
 
         // 9.
         OnTransitionScenes += ExitScene;
@@ -92,14 +92,96 @@ public sealed partial class GameController
 
     /// <summary>
     /// Creates the hero from the equipped card; in the menu the inventory calls it again on every equip.
+    /// Without an equipped card the scene goes on without a hero.
     /// </summary>
     public void SpawnPlayer()
     {
-        // The hero lands with the hero work: destroy the current Character, return if the inventory has no
-        // EquipedSkin, instantiate the card's HeroTemplate, copy Damage, AttackSpeed, JumpHeight and the
-        // attack type, add the card's abilities as children, place the hero (MenuLevelController.PlayerSpawnPos
-        // with CameraEffects.SetGradientOnLevel in the menu, the level's PlayerSpawnPointPos in a level),
-        // then UIManager's AbilitiesButtons.Initialize.
+        // 1. One hero per scene.
+        if (Character is not null && !Character.IsDestroyed)
+        {
+            World.Destroy(Character.GameObject);
+        }
+
+        Character = null;
+        if (WorldController.HasInstance)
+        {
+            WorldController.Instance.Hero = null;
+        }
+
+        // 2.
+        var card = InventoryManager.HasInstance ? InventoryManager.Instance.EquipedSkin : null;
+        if (card is null || card.IsDestroyed)
+        {
+            return;
+        }
+
+        // 3. The card's class template (the roster registers its classes with the cards once per process).
+        HeroRoster.RegisterAll();
+        var template = card.HeroTemplate;
+        if (template is null)
+        {
+            return;
+        }
+
+        var heroObject = Instantiate(template);
+        var hero = heroObject.GetComponent<Character>();
+        if (hero is null)
+        {
+            Debug.LogError(template + " has no Character on its root; the scene has no hero");
+            World.Destroy(heroObject);
+            return;
+        }
+
+        Character = hero;
+
+        // 4. The card's stats, before the hero's first frame.
+        hero.Damage = card.Damage;
+        hero.AttackSpeedMultiplier = card.AttackSpeed;
+        hero.BounceForce = card.JumpHeight;
+        hero.AttackType = card.SkinInfo.SkinItemAttackType;
+
+        // 5. Abilities: each AbilityInfo of the card becomes an Ability child of the hero at (0, 0, 0), appended
+        //    to the hero's Abilities, once the ability framework lands; they subscribe to the hero's events when
+        //    the ability buttons initialise them (step 7), before the game controller and the hero itself.
+
+        // 6.
+        if (IsMenu)
+        {
+            hero.Transform.Position = MenuLevelController.HasInstance ? MenuLevelController.Instance.PlayerSpawnPos : Vector3.Zero;
+
+            // Screen effects: CameraEffects.SetGradientOnLevel.
+        }
+        else
+        {
+            var properties = LevelController.CurrentLevelHelixProperties;
+            if (properties is not null)
+            {
+                hero.Transform.Position = properties.PlayerSpawnPointPos;
+            }
+
+            if (WorldController.HasInstance)
+            {
+                WorldController.Instance.Hero = hero;
+            }
+        }
+
+        // 7. Abilities: UIManager's AbilitiesButtons.Initialize.
+    }
+
+    /// <summary>
+    /// Start-sequence step 8: the game controller's handlers of the hero's events. The camera effects land with
+    /// the screen effects: OnStartAttack -> EffectsController.SetApproximationEffectOnLevel, OnEndAttack ->
+    /// EffectsController.DisableApproximationEffectOnLevel, and OnDeath -> EffectsController.DeathEffect after Lose.
+    /// </summary>
+    private void SubscribeHeroEvents()
+    {
+        var hero = Character;
+        if (hero is null)
+        {
+            return;
+        }
+
+        hero.OnDeath += Lose;
     }
 
     /// <summary>The same level number always builds the same tower: every draw here follows the level seed.</summary>

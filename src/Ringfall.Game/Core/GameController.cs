@@ -1,3 +1,4 @@
+using Ringfall.Game.Hero;
 using Ringfall.Game.UI;
 
 namespace Ringfall.Game.Core;
@@ -125,7 +126,8 @@ public sealed partial class GameController : MonoSingleton<GameController>
     /// <summary>Gems a won level pays: one more every six and a half levels.</summary>
     public int GemsForCompleteLevel => _gemsForCompleteLevel + (int)(LevelNumber / 6.5f);
 
-    // Character, the spawned hero, lands with the hero work; SpawnPlayer sets it.
+    /// <summary>The spawned hero; null until <see cref="SpawnPlayer"/> made one, and in a scene without an equipped card.</summary>
+    public Character? Character { get; private set; }
 
     /// <summary>True in the menu scene, false in the level scene (scene value).</summary>
     public bool IsMenu { get; set; }

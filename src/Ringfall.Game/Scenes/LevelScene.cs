@@ -3,8 +3,11 @@ namespace Ringfall.Game.Scenes;
 /// <summary>Scene 1: one level's tower, the counters and the score bonus.</summary>
 public static class LevelScene
 {
-    public static readonly Vector3 LevelCameraPosition = new(0f, 14f, -30f);
-    public static readonly Vector3 LevelCameraTarget = new(0f, -3f, -2f);
+    /// <summary>Where the camera starts: in front of the tower, 5 above the hero's spawn point; it then follows the hero's height.</summary>
+    public static readonly Vector3 LevelCameraPosition = new(0f, 10f, -26f);
+
+    /// <summary>The camera looks down at the tower's axis at this point and keeps that tilt.</summary>
+    public static readonly Vector3 LevelCameraTarget = new(0f, -0.5f, 0f);
 
     public static IEnumerable<float> Build(Scene scene, GameContent content)
     {
@@ -13,8 +16,8 @@ public static class LevelScene
         SceneManagers.AddTower(scene, content);
         yield return 0.2f;
 
-        // Until the camera work lands and follows the hero, the camera looks at the top of the tower from the front.
-        Stage.Build(scene, LevelCameraPosition, LevelCameraTarget, new Color(0.45f, 0.35f, 0.85f));
+        // The game camera looks down at the tower from the front and follows the hero down it.
+        Stage.AddCameraControl(Stage.Build(scene, LevelCameraPosition, LevelCameraTarget, new Color(0.45f, 0.35f, 0.85f)));
         yield return 0.35f;
 
         var hud = Hud.Build(scene);

@@ -15,7 +15,8 @@ public static class MenuScene
         yield return 0.2f;
 
         TowerScene.SetUpMenuStand(scene, content.Tower, Vector3.Zero);
-        Stage.Build(scene, new Vector3(0f, 3.5f, -13f), new Vector3(0f, 1.8f, 0f), new Color(0.33f, 0.55f, 0.95f));
+        // The menu's camera is the game camera too (the stand and the screen effects read it); the menu ignores touches.
+        Stage.AddCameraControl(Stage.Build(scene, new Vector3(0f, 3.5f, -13f), new Vector3(0f, 1.8f, 0f), new Color(0.33f, 0.55f, 0.95f)));
         yield return 0.35f;
 
         var hud = Hud.Build(scene);

@@ -1,3 +1,6 @@
+using Ringfall.Engine.Physics;
+using Ringfall.Game.Tower;
+
 namespace Ringfall.Game.Scenes;
 
 /// <summary>The camera and the sun of a scene.</summary>
@@ -24,5 +27,20 @@ internal static class Stage
         sun.Transform.Rotation = MathEx.Euler(50f, -30f, 0f);
         sun.AddComponent<Light>(l => l.Intensity = 1.1f);
         return camera;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="camera"/> the game camera: the touch input and the follow of the hero. It moves with
+    /// a kinematic body of its own that touches nothing.
+    /// </summary>
+    public static CameraControl AddCameraControl(Camera camera)
+    {
+        var cameraObject = camera.GameObject;
+        cameraObject.AddComponent<Rigidbody>(b =>
+        {
+            b.IsKinematic = true;
+            b.UseGravity = false;
+        });
+        return cameraObject.AddComponent<CameraControl>();
     }
 }

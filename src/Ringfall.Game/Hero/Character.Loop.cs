@@ -1,0 +1,215 @@
+using Ringfall.Engine.Physics;
+using Ringfall.Game.Core;
+using Ringfall.Game.Hero.Shells;
+using Ringfall.Game.Tower;
+
+namespace Ringfall.Game.Hero;
+
+public partial class Character
+{
+    /// <summary>
+    /// The first-frame set-up. In the menu the hero only stands and idles; in a level the hero's own handlers
+    /// are subscribed here, after whatever abilities and the game controller subscribed while it was spawned.
+    /// Overrides call the base first, then add their own subscriptions.
+    /// </summary>
+    protected override void Start()
+    {
+        SwitchState(CharacterState.Idle);
+        if (_meleeWeapon is not null)
+        {
+            _meleeWeapon.parentCharacter = this;
+        }
+
+        if (IsMenu)
+        {
+            if (_rb is not null)
+            {
+                _rb.UseGravity = true;
+            }
+
+            Enabled = false;
+            _currentState = CharacterState.Idle;
+            if (_rb is not null)
+            {
+                _rb.Velocity = Vector3.Zero;
+            }
+
+            IdleAnim();
+        }
+        else
+        {
+            // The attack kind is read now; changing AttackType later does not move the subscription.
+            if (_attackType == CharacterAttackType.Melee)
+            {
+                OnAttack += MeleeAttack;
+            }
+            else
+            {
+                OnAttack += DistantAttack;
+            }
+
+            OnStartAttack += AttackAnim;
+            OnContinueAttack += AttackAnim;
+            OnEndAttack += IdleAnim;
+            OnEndAttack += Jump;
+            OnJump += BounceAnim;
+            OnHelixDown += FallOnHelix;
+            OnHelixStay += FallOnHelix;
+            OnDeath += DeathAnim;
+            OnDeath += Death;
+        }
+
+        UpdateWeaponTypeAnim();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (_rb is null)
+        {
+            return;
+        }
+
+        var push = _attackType == CharacterAttackType.Melee && _currentState == CharacterState.Attack
+            ? MeleeAttackPushFactor * _idleForce
+            : _idleForce;
+        _rb.AddForce(new Vector3(0f, -push, 0f), ForceMode.VelocityChange);
+        if (IsFinish)
+        {
+            _rb.AddForce(new Vector3(0f, -FinishPushFactor * _idleForce, 0f), ForceMode.VelocityChange);
+        }
+    }
+
+    /// <summary>Idle to Attack raises <see cref="OnStartAttack"/>, Attack to Idle <see cref="OnEndAttack"/>; a hero that is off ignores it.</summary>
+    public void SwitchState(CharacterState newState)
+    {
+        if (!Enabled || IsDestroyed || newState == _currentState)
+        {
+            return;
+        }
+
+        if (_currentState == CharacterState.Idle && newState == CharacterState.Attack)
+        {
+            OnStartAttack?.Invoke();
+        }
+        else if (_currentState == CharacterState.Attack && newState == CharacterState.Idle)
+        {
+            // A melee hero is idle before the bounce subscribed to the end of the attack asks.
+            if (_attackType == CharacterAttackType.Melee)
+            {
+                _currentState = CharacterState.Idle;
+            }
+
+            OnEndAttack?.Invoke();
+        }
+
+        _currentState = newState;
+    }
+
+    /// <summary>Called by the attack clip once per cycle: one strike or shot, unless a melee hero is too high above the ring.</summary>
+    public void Attack()
+    {
+        if (_currentState != CharacterState.Attack)
+        {
+            return;
+        }
+
+        var height = HeightAboveRing();
+        if (_attackType == CharacterAttackType.Melee && _isJump && height > _maxAttackDistance)
+        {
+            return;
+        }
+
+        OnAttack?.Invoke();
+        OnContinueAttack?.Invoke();
+    }
+
+    /// <summary>The distance down to the ring below, or <see cref="NoRingHeight"/> when none lies within reach.</summary>
+    public float HeightAboveRing()
+    {
+        var position = Transform.Position;
+        return World.Physics.Raycast(position, -Vector3.UnitY, RingRayLength, RingLayerMask, out var hit)
+            ? Vector3.Distance(hit.Point, position)
+            : NoRingHeight;
+    }
+
+    /// <summary>The shell a shot fires; the base takes an arrow.</summary>
+    public virtual Shell GetShell() => PoolManager.Instance.Arrows.GetObject();
+
+    protected virtual void MeleeAttack()
+    {
+        if (_meleeWeapon is null)
+        {
+            Debug.LogError(Name + " attacks in melee but has no melee weapon");
+            return;
+        }
+
+        _meleeWeapon.Attack(_damage, _isRage);
+    }
+
+    protected virtual void DistantAttack()
+    {
+        var muzzle = _characterTranforms?.ShellStartPos;
+        var start = muzzle is not null ? muzzle.Position : Transform.Position;
+        var shell = GetShell();
+        shell.ParentCharacter = this;
+        shell.Activate(start, _isRage, false, 0, -1);
+        shell.Shot(start);
+    }
+
+    /// <summary>Landing on an armed death part kills, outside the menu.</summary>
+    protected virtual void FallOnHelix(HelixPart helixPart)
+    {
+        if (!IsMenu && helixPart.DeathActivated)
+        {
+            OnDeath?.Invoke();
+        }
+    }
+
+    /// <summary>The bounce: the same upward speed every time, only close above a ring and never while still rising.</summary>
+    private void Jump()
+    {
+        var height = HeightAboveRing();
+        if (_isJump || height >= MaxBounceHeight || IsFinish)
+        {
+            return;
+        }
+
+        if (_rb is null || _rb.Velocity.Y >= MaxRiseSpeedForBounce || !Enabled
+            || (_attackType == CharacterAttackType.Melee && _currentState == CharacterState.Attack))
+        {
+            return;
+        }
+
+        _rb.Velocity = Vector3.Zero;
+        _rb.AngularVelocity = Vector3.Zero;
+        _rb.AddForce(new Vector3(0f, _bounceForce, 0f), ForceMode.VelocityChange);
+        _isJump = true;
+        World.Services.Vibration.Vibrate(20);
+        OnJump?.Invoke();
+    }
+
+    private void Death()
+    {
+        if (!Enabled)
+        {
+            return;
+        }
+
+        Debug.Log(DeathLog);
+        SwitchState(CharacterState.Idle);
+        if (_rb is not null)
+        {
+            _rb.UseGravity = true;
+            _rb.IsKinematic = true;
+            _rb.DetectCollisions = false;
+            _rb.Velocity = Vector3.Zero;
+            _rb.AngularVelocity = Vector3.Zero;
+            _rb.Drag = 0f;
+            _rb.AngularDrag = 0f;
+        }
+
+        Enabled = false;
+    }
+
+    private void UpdateWeaponTypeAnim() => _animator?.SetInteger(CharacterAnimatorParameters.WeaponType, _weaponTypeID);
+}

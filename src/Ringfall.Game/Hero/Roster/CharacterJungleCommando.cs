@@ -1,0 +1,18 @@
+using Ringfall.Game.Hero.Shells;
+using P = Ringfall.Game.Hero.CharacterAnimatorParameters;
+
+namespace Ringfall.Game.Hero.Roster;
+
+/// <summary>The jungle commando: sprays automatic fire, shouldered and leaning in.</summary>
+public class CharacterJungleCommando : Character
+{
+    public override Shell GetShell() => PoolManager.Instance.BulletAutogun.GetObject();
+
+    protected override void AttackAnim()
+    {
+        base.AttackAnim();
+        SetFloat(P.HeadHorizontal, -0.7f);
+        SetFloat(P.BodyHorizontal, 0.7f);
+        SetFloat(P.BodyVertical, -0.7f);
+    }
+}

@@ -1,0 +1,20 @@
+using Ringfall.Game.Hero.Shells;
+using P = Ringfall.Game.Hero.CharacterAnimatorParameters;
+
+namespace Ringfall.Game.Hero.Roster;
+
+/// <summary>The cadet: fires shotgun blasts, shouldered and leaning in.</summary>
+public class CharacterTrainingSoldier : Character
+{
+    public override Shell GetShell() => PoolManager.Instance.BulletShotgun.GetObject();
+
+    protected override void AttackAnim()
+    {
+        base.AttackAnim();
+        SetFloat(P.HeadHorizontal, -0.7f);
+        SetFloat(P.BodyHorizontal, 0.7f);
+        SetFloat(P.BodyVertical, -0.7f);
+    }
+
+    protected override void Start() => base.Start();
+}

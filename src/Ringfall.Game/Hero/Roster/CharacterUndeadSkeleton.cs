@@ -1,0 +1,18 @@
+using Ringfall.Game.Hero.Shells;
+using P = Ringfall.Game.Hero.CharacterAnimatorParameters;
+
+namespace Ringfall.Game.Hero.Roster;
+
+/// <summary>The skeleton archer: shoots undead arrows, leaning into the shot.</summary>
+public class CharacterUndeadSkeleton : Character
+{
+    public override Shell GetShell() => PoolManager.Instance.UndeadArrows.GetObject();
+
+    protected override void AttackAnim()
+    {
+        base.AttackAnim();
+        SetFloat(P.HeadHorizontal, -0.7f);
+        SetFloat(P.BodyHorizontal, 0.7f);
+        SetFloat(P.BodyVertical, -0.7f);
+    }
+}
