@@ -38,6 +38,9 @@ public partial class Character : Behaviour, ITowerHero, ICombatHero, ITutorialHe
     /// <summary>A hero falling to the finish is pushed down this much more (times the idle force).</summary>
     public const float FinishPushFactor = 1.5f;
 
+    /// <summary>The fastest fall to the finish: under one platform's thickness per physics step, so the hero lands on it.</summary>
+    public const float MaxFinishFallSpeed = 45f;
+
     public const string DeathLog = "Character death!";
 
     private float _attackSpeedMultiplier = 1f;

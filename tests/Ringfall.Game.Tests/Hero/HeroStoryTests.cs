@@ -91,4 +91,30 @@ public sealed class HeroStoryTests
                 Assert.InRange(hero.Transform.Position.Y, platform, platform + 4f);
             });
     }
+
+    [Fact]
+    public void A_hero_whose_whole_tower_breaks_at_once_drops_onto_the_finish_platform_not_through_it()
+    {
+        using var story = Level(1, 20);
+        var wins = 0;
+        GameController.OnWin += () => wins++;
+        Character hero = null!;
+        story.Step("one blow breaks every ring under the hero", () =>
+            {
+                hero = GameController.Instance.Character!;
+                foreach (var ring in WorldController.Instance.HelixListOnLevel)
+                {
+                    ring.allHelixParts[0].Hit(1000, true);
+                }
+            })
+            .Step("the hero heads for the finish from the top of the tower", () => Assert.True(hero.IsFinish))
+            .Until("the level is won", () => wins > 0, seconds: 5f)
+            .Frames(120)
+            .Step("once, and the hero stands on the platform", () =>
+            {
+                var platform = WorldController.Instance.FinishPlatform!.Transform.Position.Y;
+                Assert.InRange(hero.Transform.Position.Y, platform, platform + 4f);
+                Assert.Equal(1, wins);
+            });
+    }
 }
