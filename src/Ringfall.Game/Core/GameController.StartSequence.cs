@@ -108,6 +108,11 @@ public sealed partial class GameController
             WorldController.Instance.Hero = null;
         }
 
+        if (TutorialManager.HasInstance)
+        {
+            TutorialManager.Instance.Hero = null;
+        }
+
         // 2.
         var card = InventoryManager.HasInstance ? InventoryManager.Instance.EquipedSkin : null;
         if (card is null || card.IsDestroyed)
@@ -133,6 +138,10 @@ public sealed partial class GameController
         }
 
         Character = hero;
+        if (TutorialManager.HasInstance)
+        {
+            TutorialManager.Instance.Hero = hero;
+        }
 
         // 4. The card's stats, before the hero's first frame.
         hero.Damage = card.Damage;

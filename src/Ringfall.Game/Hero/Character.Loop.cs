@@ -76,6 +76,13 @@ public partial class Character
         if (IsFinish)
         {
             _rb.AddForce(new Vector3(0f, -FinishPushFactor * _idleForce, 0f), ForceMode.VelocityChange);
+
+            // A long drop to the finish would otherwise outrun the physics steps and pass through the platform.
+            var velocity = _rb.Velocity;
+            if (velocity.Y < -MaxFinishFallSpeed)
+            {
+                _rb.Velocity = velocity with { Y = -MaxFinishFallSpeed };
+            }
         }
     }
 

@@ -4,6 +4,7 @@ using Ringfall.Game.Core;
 using Ringfall.Game.Hero.Shells;
 using Ringfall.Game.Hero.Weapons;
 using Ringfall.Game.Tower;
+using Ringfall.Game.UI;
 
 namespace Ringfall.Game.Hero;
 
@@ -14,7 +15,7 @@ namespace Ringfall.Game.Hero;
 /// from it and change only animation details, the shell they shoot and a few extra subscriptions.
 /// In the menu the same component stands on the hero stand, switched off, playing its idle.
 /// </summary>
-public partial class Character : Behaviour, ITowerHero, ICombatHero, IAnimationEventReceiver
+public partial class Character : Behaviour, ITowerHero, ICombatHero, ITutorialHero, IAnimationEventReceiver
 {
     /// <summary>How far down the hero looks for the ring below it.</summary>
     public const float RingRayLength = 50f;
@@ -36,6 +37,9 @@ public partial class Character : Behaviour, ITowerHero, ICombatHero, IAnimationE
 
     /// <summary>A hero falling to the finish is pushed down this much more (times the idle force).</summary>
     public const float FinishPushFactor = 1.5f;
+
+    /// <summary>The fastest fall to the finish: under one platform's thickness per physics step, so the hero lands on it.</summary>
+    public const float MaxFinishFallSpeed = 45f;
 
     public const string DeathLog = "Character death!";
 

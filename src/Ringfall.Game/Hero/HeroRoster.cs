@@ -156,17 +156,20 @@ public static class HeroRoster
             b.Friction = 0f;
             b.Bounciness = 0f;
 
-            // The hero only moves up and down: the rings turn under it.
-            b.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ;
+            // The hero never turns; StayOnSpot keeps it over its spot while the rings turn under it.
+            b.Constraints = RigidbodyConstraints.FreezeRotation;
         });
+        root.AddComponent<StayOnSpot>();
         root.AddComponent<SphereCollider>(c => c.Radius = BodyRadius);
 
         var feet = root.Scene.CreateObject("Feet", root.Transform);
         feet.Layer = HeroLayer;
-        feet.Transform.LocalPosition = new Vector3(0f, -BodyRadius - 0.05f, 0f);
+        // The feet reach a little below the ball, so they touch a part the moment the ball lands on it and
+        // stay on it while the hero stands.
+        feet.Transform.LocalPosition = new Vector3(0f, -BodyRadius + 0.05f, 0f);
         feet.AddComponent<BoxCollider>(c =>
         {
-            c.Size = new Vector3(0.8f, 0.5f, 0.8f);
+            c.Size = new Vector3(0.8f, 0.3f, 0.8f);
             c.IsTrigger = true;
         });
 

@@ -58,10 +58,10 @@ internal static partial class HeroClips
         c.DefaultState = idle[0];
 
         c.AddAnyStateTransition(death, 0.15f).When(P.Death, AnimatorConditionMode.If);
-        c.AddAnyStateTransition(attack, 0.08f)
+        c.AddAnyStateTransition(attack, 0.06f)
             .When(P.Shoot, AnimatorConditionMode.If)
             .When(P.Death, AnimatorConditionMode.IfNot);
-        c.AddAnyStateTransition(air, 0.12f)
+        c.AddAnyStateTransition(air, 0.08f)
             .When(P.Jump, AnimatorConditionMode.If)
             .When(P.Shoot, AnimatorConditionMode.IfNot)
             .When(P.Death, AnimatorConditionMode.IfNot);

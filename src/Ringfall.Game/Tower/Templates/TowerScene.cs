@@ -1,3 +1,4 @@
+using Ringfall.Engine.Physics;
 using Ringfall.Game.Hero;
 
 namespace Ringfall.Game.Tower.Templates;
@@ -79,6 +80,9 @@ public static class TowerScene
             r.Mesh = kit.ColumnMesh;
             r.SharedMaterial = kit.ColumnMaterial;
         });
+
+        // The hero stands on the pedestal (its body keeps gravity in the menu).
+        root.AddComponent<BoxCollider>(c => c.Size = new Vector3(s.Radius * 1.4f, s.Thickness, s.Radius * 1.4f));
 
         var stand = scene.CreateObject("PlayerSpawnPoint", root.Transform);
         stand.Transform.LocalPosition = new Vector3(0f, (s.Thickness * 0.5f) + s.HeroHeight, 0f);
