@@ -21,9 +21,10 @@ internal sealed class AutoplayRunner
     public const float LevelTimeLimit = 240f;
 
     private const int SettleFrames = 60;
+    private const float PatienceSeconds = 15f;
     private const float AfterEndSeconds = 2.5f;
     private static readonly Vector2 FingerPoint = new(270f, 620f);
-    private static readonly float[] LookAngles = { 0f, -14f, 14f };
+    private static readonly float[] LookAngles = { 0f, -12f, 12f };
 
     private readonly GameHost _host;
     private readonly ScriptedInputDevice _input;
@@ -99,6 +100,8 @@ internal sealed class AutoplayRunner
         var frames = 0;
         var result = "lose";
         var timedOut = false;
+        var lastDestroyed = -1;
+        var lastBreakTime = startTime;
         while (true)
         {
             if (controller.IsLosed)
@@ -118,7 +121,15 @@ internal sealed class AutoplayRunner
                 break;
             }
 
-            Steer(controller);
+            var broken = WorldController.HasInstance ? WorldController.Instance.AmountDestroyedHelix : 0;
+            if (broken != lastDestroyed)
+            {
+                lastDestroyed = broken;
+                lastBreakTime = _host.World.Time.Time;
+            }
+
+            // A ring that will not come right under the careful look is taken on the part straight below alone.
+            Steer(controller, careful: _host.World.Time.Time - lastBreakTime < PatienceSeconds);
             Step(steady: frames >= SettleFrames);
             frames++;
         }
@@ -146,7 +157,7 @@ internal sealed class AutoplayRunner
         return new LevelResult(level, result, seconds, frames, destroyed, rings, score, timedOut);
     }
 
-    private void Steer(GameController controller)
+    private void Steer(GameController controller, bool careful)
     {
         var hero = controller.Character;
         if (hero is null || hero.IsDestroyed || !hero.Enabled)
@@ -155,7 +166,7 @@ internal sealed class AutoplayRunner
             return;
         }
 
-        if (IsSafeToAttack(hero.Transform.Position))
+        if (IsSafeToAttack(hero.Transform.Position, careful ? LookAngles.Length : 1))
         {
             Hold();
         }
@@ -169,10 +180,10 @@ internal sealed class AutoplayRunner
     /// Safe when the parts under the hero and a little to either side of it around the tower (the ring turns
     /// them under the hero next) are plain ones, and nothing on that ring is armed.
     /// </summary>
-    private bool IsSafeToAttack(Vector3 heroPosition)
+    private bool IsSafeToAttack(Vector3 heroPosition, int looks)
     {
         Helix? ring = null;
-        for (var i = 0; i < LookAngles.Length; i++)
+        for (var i = 0; i < looks; i++)
         {
             var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, LookAngles[i] * MathF.PI / 180f);
             var origin = Vector3.Transform(heroPosition, turn) + new Vector3(0f, 0.5f, 0f);
