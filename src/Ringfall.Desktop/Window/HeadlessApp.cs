@@ -1,6 +1,8 @@
+using Ringfall.Desktop.Autoplay;
 using Ringfall.Desktop.Cli;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Hosting;
+using Ringfall.Engine.Input;
 using Ringfall.Engine.Storage;
 using Ringfall.Game.Tower;
 
@@ -26,13 +28,20 @@ internal static class HeadlessApp
                 return Debug.ExceptionCount == 0 ? 0 : 1;
             }
 
-            var parts = new HostParts
+            var input = new ScriptedInputDevice();
+            var dataDirectory = PlayerDataFolder.Resolve(options.DataDirectory);
+            var host = new GameHost(new HostParts
             {
-                DataDirectory = PlayerDataFolder.Resolve(options.DataDirectory),
+                Input = input,
+                DataDirectory = dataDirectory,
                 ContentDirectory = ContentFolder.Resolve(),
-            };
-            var host = new GameHost(parts);
+            });
             Launch.Start(host, options);
+            if (options.Autoplay is { } levels)
+            {
+                return AutoplayCommand.Run(host, input, levels, dataDirectory);
+            }
+
             var frames = options.Frames ?? 600;
             for (var i = 0; i < frames && !host.World.QuitRequested; i++)
             {

@@ -5,14 +5,18 @@ public sealed partial class GameController
     /// <summary>Every this many levels a win asks the player for a store rating.</summary>
     private const int ReviewEveryLevels = 3;
 
-    /// <summary>The hero reached the finish: the level is won, unless the hero already died.</summary>
+    /// <summary>
+    /// The hero reached the finish: the level is won, unless the hero already died. A hero that bounces on
+    /// the finish platform enters its trigger again; only the first arrival wins, so the level number moves once.
+    /// </summary>
     public void Finish()
     {
-        if (IsLosed)
+        if (IsLosed || IsFinished)
         {
             return;
         }
 
+        IsFinished = true;
         Debug.Log("The player reached finish!");
         Unpause();
         if (LevelNumber >= ReviewEveryLevels && LevelNumber % ReviewEveryLevels == 0)

@@ -141,6 +141,9 @@ public sealed partial class GameController : MonoSingleton<GameController>
     /// <summary>True once the hero has died in this scene; a later finish is ignored.</summary>
     public bool IsLosed { get; private set; }
 
+    /// <summary>True once this level has been won.</summary>
+    public bool IsFinished { get; private set; }
+
     protected override void Start() => RunStartSequence();
 
     protected override void OnDestroy() => ClearEvents();

@@ -60,6 +60,26 @@ public class GameControllerRulesTests
     }
 
     [Fact]
+    public void Touching_the_finish_again_after_winning_wins_nothing_more()
+    {
+        using var story = Level(new SavedProfile { Level = 5, ScoreBonus = 4 });
+        var wins = 0;
+        story.Step("the hero lands on the finish and bounces onto it twice more", () =>
+            {
+                GameController.OnWin += () => wins++;
+                GameController.Instance.Finish();
+                GameController.Instance.Finish();
+                GameController.Instance.Finish();
+            })
+            .Step("one level up, one bonus step, one win", () =>
+            {
+                Assert.Equal(6, GameController.Instance.LevelNumber);
+                Assert.Equal(5, SaveManager.SCORE_BONUS);
+                Assert.Equal(1, wins);
+            });
+    }
+
+    [Fact]
     public void Reaching_the_finish_after_dying_changes_nothing()
     {
         using var story = Level(new SavedProfile { Level = 9, ScoreBonus = 8 });

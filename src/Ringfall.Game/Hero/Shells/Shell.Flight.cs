@@ -14,6 +14,7 @@ public partial class Shell
 
     private RoutineHandle? _lifeTimeRoutineHandle;
     private RoutineHandle? _disableRoutineHandle;
+    private WaitForSeconds? _disableWait;
 
     /// <summary>Fires the shell from <paramref name="startPos"/> at the ring point straight below the hero.</summary>
     public virtual void Shot(Vector3 startPos)
@@ -154,7 +155,13 @@ public partial class Shell
 
     private IEnumerator DisableShellRoutine()
     {
-        yield return new WaitForSeconds(_timeToDisable);
+        // One wait per shell, made again only if the template's time changed.
+        if (_disableWait is null || _disableWait.Seconds != _timeToDisable)
+        {
+            _disableWait = new WaitForSeconds(_timeToDisable);
+        }
+
+        yield return _disableWait;
         Disable();
     }
 

@@ -1,0 +1,37 @@
+using Ringfall.Engine.Diagnostics;
+using Ringfall.Engine.Hosting;
+using Ringfall.Engine.Input;
+using Ringfall.Engine.Storage;
+using Ringfall.Game.Core;
+
+namespace Ringfall.Desktop.Autoplay;
+
+/// <summary>--headless --autoplay N: the bot plays N levels from the current profile and reports as JSON.</summary>
+internal static class AutoplayCommand
+{
+    /// <summary>Plays in a host whose game has been started and whose input is <paramref name="input"/>.</summary>
+    public static int Run(GameHost host, ScriptedInputDevice input, int levels, string dataDirectory)
+    {
+        var runner = new AutoplayRunner(host, input);
+        var results = runner.Play(levels);
+
+        // Quitting saves the profile the way closing the window does.
+        host.Quit();
+        var errors = Debug.ErrorCount;
+        var exceptions = Debug.ExceptionCount;
+        var (mean, p95, max) = runner.FrameCost();
+        var summary = new AutoplaySummary(results, mean, p95, max, runner.AllocatedBytesPerSteadyFrame, errors, exceptions, ReadProfile(dataDirectory));
+        Console.WriteLine(summary.ToJson());
+        return exceptions == 0 ? 0 : 1;
+    }
+
+    private static ProfileFigures ReadProfile(string dataDirectory)
+    {
+        using var store = SaveStore.OpenInFolder(dataDirectory);
+        return new ProfileFigures(
+            store.GetInt(SaveKeys.LevelNumber, 0),
+            store.GetInt(SaveKeys.TotalScore, 0),
+            store.GetInt(SaveKeys.CoinsAmount, 0),
+            store.GetInt(SaveKeys.GemsAmount, 0));
+    }
+}

@@ -1,0 +1,237 @@
+using System.Diagnostics;
+using System.Numerics;
+using Ringfall.Engine.Diagnostics;
+using Ringfall.Engine.Hosting;
+using Ringfall.Engine.Input;
+using Ringfall.Engine.Physics;
+using Ringfall.Game.Core;
+using Ringfall.Game.Tower;
+using Debug = Ringfall.Engine.Diagnostics.Debug;
+
+namespace Ringfall.Desktop.Autoplay;
+
+/// <summary>
+/// A bot that plays through the real input path: it holds the finger while the part under the hero is a
+/// plain one and nothing on the ring below is armed, and lets go otherwise. Wins go on to the next level,
+/// losses restart the same one, as a player pressing the end-screen buttons would.
+/// </summary>
+internal sealed class AutoplayRunner
+{
+    /// <summary>A level that is neither won nor lost after this much game time is given up.</summary>
+    public const float LevelTimeLimit = 240f;
+
+    private const int SettleFrames = 60;
+    private const float AfterEndSeconds = 2.5f;
+    private static readonly Vector2 FingerPoint = new(270f, 620f);
+    private static readonly float[] LookAngles = { 0f, -14f, 14f };
+
+    private readonly GameHost _host;
+    private readonly ScriptedInputDevice _input;
+    private readonly List<double> _frameMs = new();
+    private long _steadyBytes;
+    private long _steadyFrames;
+    private bool _fingerDown;
+
+    public AutoplayRunner(GameHost host, ScriptedInputDevice input)
+    {
+        _host = host;
+        _input = input;
+    }
+
+    public IReadOnlyList<LevelResult> Play(int levels)
+    {
+        var results = new List<LevelResult>(levels);
+        while (results.Count < levels)
+        {
+            if (!ReachLevelScene())
+            {
+                Debug.LogError("Autoplay: the level scene never opened; stopping");
+                break;
+            }
+
+            results.Add(PlayOneLevel());
+        }
+
+        return results;
+    }
+
+    public (double Mean, double P95, double Max) FrameCost()
+    {
+        if (_frameMs.Count == 0)
+        {
+            return (0, 0, 0);
+        }
+
+        var sorted = _frameMs.ToArray();
+        Array.Sort(sorted);
+        return (sorted.Average(), sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.95) - 1)], sorted[^1]);
+    }
+
+    public double AllocatedBytesPerSteadyFrame => _steadyFrames == 0 ? 0 : (double)_steadyBytes / _steadyFrames;
+
+    private bool ReachLevelScene()
+    {
+        for (var i = 0; i < 60 * 30; i++)
+        {
+            var scenes = _host.World.Scenes;
+            if (scenes.Loading is null && GameController.HasInstance && !GameController.Instance.IsMenu && GameController.Instance.IsInitialized)
+            {
+                return true;
+            }
+
+            if (scenes.Loading is null && GameController.HasInstance && GameController.Instance.IsMenu && GameController.Instance.IsInitialized)
+            {
+                GameController.Instance.StartGame();
+            }
+
+            Step(steady: false);
+        }
+
+        return false;
+    }
+
+    private LevelResult PlayOneLevel()
+    {
+        var controller = GameController.Instance;
+        var level = controller.LevelNumber;
+        var rings = LevelController.Instance.AmountHelixOnLevel;
+        var startTime = _host.World.Time.Time;
+        var frames = 0;
+        var result = "lose";
+        var timedOut = false;
+        while (true)
+        {
+            if (controller.IsLosed)
+            {
+                break;
+            }
+
+            if (controller.LevelNumber > level)
+            {
+                result = "win";
+                break;
+            }
+
+            if (_host.World.Time.Time - startTime > LevelTimeLimit)
+            {
+                timedOut = true;
+                break;
+            }
+
+            Steer(controller);
+            Step(steady: frames >= SettleFrames);
+            frames++;
+        }
+
+        var seconds = _host.World.Time.Time - startTime;
+        Lift();
+
+        // Let the rings' score land on the counter before the level is left.
+        for (var i = 0; i < (int)(AfterEndSeconds * 60f); i++)
+        {
+            Step(steady: false);
+        }
+
+        var destroyed = WorldController.HasInstance ? WorldController.Instance.AmountDestroyedHelix : 0;
+        var score = controller.ScoreAmount + controller.NotAddedScore;
+        if (result == "win")
+        {
+            controller.NextLevel();
+        }
+        else
+        {
+            controller.RestartLevel();
+        }
+
+        return new LevelResult(level, result, seconds, frames, destroyed, rings, score, timedOut);
+    }
+
+    private void Steer(GameController controller)
+    {
+        var hero = controller.Character;
+        if (hero is null || hero.IsDestroyed || !hero.Enabled)
+        {
+            Lift();
+            return;
+        }
+
+        if (IsSafeToAttack(hero.Transform.Position))
+        {
+            Hold();
+        }
+        else
+        {
+            Lift();
+        }
+    }
+
+    /// <summary>
+    /// Safe when the parts under the hero and a little to either side of it around the tower (the ring turns
+    /// them under the hero next) are plain ones, and nothing on that ring is armed.
+    /// </summary>
+    private bool IsSafeToAttack(Vector3 heroPosition)
+    {
+        Helix? ring = null;
+        for (var i = 0; i < LookAngles.Length; i++)
+        {
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, LookAngles[i] * MathF.PI / 180f);
+            var origin = Vector3.Transform(heroPosition, turn) + new Vector3(0f, 0.5f, 0f);
+            if (!_host.World.Physics.Raycast(origin, -Vector3.UnitY, 60f, 1, out var hit, QueryTriggerInteraction.Ignore))
+            {
+                return false;
+            }
+
+            var part = hit.Collider.GetComponentInParent<HelixPart>();
+            if (part is null || part.IsDeath || part.ParentHelix is null)
+            {
+                return false;
+            }
+
+            ring ??= part.ParentHelix;
+        }
+
+        var parts = ring!.deathPartsList;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            if (parts[i].DeathActivated)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void Hold()
+    {
+        if (!_fingerDown)
+        {
+            _input.Press(FingerPoint);
+            _fingerDown = true;
+        }
+    }
+
+    private void Lift()
+    {
+        if (_fingerDown)
+        {
+            _input.Release();
+            _fingerDown = false;
+        }
+    }
+
+    private void Step(bool steady)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        _host.Frame(GameHost.HeadlessDelta);
+        var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        _frameMs.Add(elapsed);
+        if (steady)
+        {
+            _steadyBytes += allocated;
+            _steadyFrames++;
+        }
+    }
+}

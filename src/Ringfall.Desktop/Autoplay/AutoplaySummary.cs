@@ -1,0 +1,51 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Ringfall.Desktop.Autoplay;
+
+/// <summary>What the bot printed: every level, the totals, the real cost of a headless frame and the log counts.</summary>
+internal sealed record AutoplaySummary(
+    IReadOnlyList<LevelResult> Levels,
+    double FrameMeanMs,
+    double FrameP95Ms,
+    double FrameMaxMs,
+    double AllocatedBytesPerFrame,
+    int Errors,
+    int Exceptions,
+    ProfileFigures Profile)
+{
+    private static readonly JsonSerializerOptions Options = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+
+    public int Wins => Levels.Count(l => l.Result == "win");
+
+    public int Losses => Levels.Count(l => l.Result == "lose");
+
+    public string ToJson() => JsonSerializer.Serialize(
+        new Output(
+            Levels.Select(l => new LevelOutput(l.Level, l.Result, Math.Round(l.Seconds, 3), l.Frames, l.RingsDestroyed, l.Rings, l.Score, l.TimedOut ? true : null)).ToArray(),
+            Wins,
+            Losses,
+            new FrameOutput(Math.Round(FrameMeanMs, 4), Math.Round(FrameP95Ms, 4), Math.Round(FrameMaxMs, 4)),
+            Math.Round(AllocatedBytesPerFrame, 2),
+            Errors,
+            Exceptions,
+            Profile),
+        Options);
+
+    private sealed record Output(LevelOutput[] Levels, int Wins, int Losses, FrameOutput FrameMs, double AllocatedBytesPerFrame, int Errors, int Exceptions, ProfileFigures Profile);
+
+    private sealed record LevelOutput(
+        int Level,
+        string Result,
+        double Seconds,
+        int Frames,
+        int RingsDestroyed,
+        int Rings,
+        int Score,
+        [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] bool? TimedOut);
+
+    private sealed record FrameOutput(double Mean, double P95, double Max);
+}
+
+/// <summary>The profile the run left behind, read back from the store after the bot quit.</summary>
+internal sealed record ProfileFigures(int LevelNumber, int TotalScore, int Coins, int Gems);
