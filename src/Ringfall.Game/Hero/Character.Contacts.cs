@@ -9,8 +9,6 @@ public partial class Character
     /// <summary>The tag of the finish platform's trigger.</summary>
     public const string FinishTag = "Finish";
 
-    private bool _reachedFinish;
-
     // Contacts are heard whether or not the component is on (a dead or menu hero included): only the stay
     // handler and the bounce look at the switch, and landing on a part looks at the menu.
     protected override void OnCollisionEnter(Collision collision)
@@ -39,10 +37,9 @@ public partial class Character
         }
         else if (entered.CompareTag(FinishTag))
         {
-            // Both the solid ball and the feet enter the finish trigger; the level is finished once.
-            if (!_reachedFinish && GameController.HasInstance)
+            // Both the solid ball and the feet enter the finish trigger; the game controller wins the level once.
+            if (GameController.HasInstance)
             {
-                _reachedFinish = true;
                 GameController.Instance.Finish();
             }
 

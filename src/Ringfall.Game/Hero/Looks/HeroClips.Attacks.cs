@@ -66,6 +66,7 @@ internal static partial class HeroClips
         .Turn(HeroRig.ArmLPath, K(0f, 88f, 0f, 6f), K(0.6f, 88f, 0f, 6f), K(0.7f, 96f, 0f, 6f), K(1f, 88f, 0f, 6f))
         .Turn(HeroRig.ArmRPath, K(0f, 88f, 0f, 22f), K(0.5f, 84f, 0f, -22f), K(0.6f, 84f, 0f, -24f), K(0.7f, 70f, 0f, -45f), K(1f, 88f, 0f, 22f))
         .Turn(HeroRig.NeckPath, K(0f, 0f, 10f, 0f), K(1f, 0f, 10f, 0f))
+        .Turn(HeroRig.WristLPath, K(0f, 90f, 0f, 0f), K(1f, 90f, 0f, 0f))
         .Event(0.6f, P.AttackEvent)
         .Build();
 

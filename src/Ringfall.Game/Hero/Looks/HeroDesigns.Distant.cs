@@ -23,7 +23,6 @@ internal static partial class HeroDesigns
         }
 
         WeaponShapes.Bow(s, Palette.Wood, Palette.DarkLeather, Palette.Gold);
-        s.GripEuler = new Vector3(90f, 0f, 0f);
     });
 
     private static HeroDesign General() => new("CharacterGeneral", AttackStyle.Pistol, BodyBuild.Big, 1, 4, Hex("#667EEA"), Hex("#764BA2"), s =>
@@ -65,7 +64,6 @@ internal static partial class HeroDesigns
         s.Torso.Box(new Vector3(0f, 0.36f, -0.2f), new Vector3(0.36f, 0.05f, 0.02f), Palette.Bone);
         s.Torso.Cylinder(new Vector3(0.1f, 0.32f, 0.24f), 0.08f, 0.46f, Palette.DarkLeather, new Vector3(0f, 0f, -20f));
         WeaponShapes.Bow(s, Hex("#7A5230"), Palette.Bone, Hex("#E63946"));
-        s.GripEuler = new Vector3(90f, 0f, 0f);
     });
 
     private static HeroDesign Jester() => new("CharacterJester", AttackStyle.Throw, BodyBuild.Normal, 6, 2, Hex("#FBC2EB"), Hex("#A6C1EE"), s =>
@@ -273,7 +271,6 @@ internal static partial class HeroDesigns
         s.Head.Ball(c + new Vector3(0f, 0.08f, 0.1f), new Vector3(r * 2.08f, r * 1.9f, r * 1.95f), rags);
         s.Cape(rags, 0.75f);
         WeaponShapes.Bow(s, Palette.Bone, Hex("#3D3A4B"), Hex("#7CFF4F"));
-        s.GripEuler = new Vector3(90f, 0f, 0f);
     });
 
     private static HeroDesign Wizzard() => new("CharacterWizzard", AttackStyle.Staff, BodyBuild.Normal, 5, 4, Hex("#8E2DE2"), Hex("#4A00E0"), s =>

@@ -101,18 +101,23 @@ internal static class WeaponShapes
         s.Muzzle = new Vector3(0f, -0.36f, -0.04f);
     }
 
-    /// <summary>A bow for the left hand (turned upright by the wrist); its belly bulges towards +z, the target.</summary>
+    /// <summary>
+    /// A bow for the left hand: upright along its y, its belly bulging towards +z, the string on the archer's
+    /// side. At rest it hangs at the hero's side; the attack turns the wrist so it stands up before the target.
+    /// </summary>
     public static void Bow(HeroSketch s, Color wood, Color grip, Color tips)
     {
         var w = s.Weapon;
-        w.Box(Vector3.Zero, new Vector3(0.07f, 0.22f, 0.07f), grip);
-        w.Box(new Vector3(0f, 0.3f, 0.05f), new Vector3(0.05f, 0.42f, 0.05f), wood, new Vector3(-18f, 0f, 0f));
-        w.Box(new Vector3(0f, -0.3f, 0.05f), new Vector3(0.05f, 0.42f, 0.05f), wood, new Vector3(18f, 0f, 0f));
-        w.Ball(new Vector3(0f, 0.52f, -0.01f), 0.04f, tips);
-        w.Ball(new Vector3(0f, -0.52f, -0.01f), 0.04f, tips);
-        w.Box(new Vector3(0f, 0f, -0.03f), new Vector3(0.012f, 1.04f, 0.012f), Palette.White);
+        w.Box(Vector3.Zero, new Vector3(0.09f, 0.24f, 0.09f), grip);
+        w.Box(new Vector3(0f, 0.3f, 0.07f), new Vector3(0.075f, 0.42f, 0.075f), wood, new Vector3(-22f, 0f, 0f));
+        w.Box(new Vector3(0f, -0.3f, 0.07f), new Vector3(0.075f, 0.42f, 0.075f), wood, new Vector3(22f, 0f, 0f));
+        w.Box(new Vector3(0f, 0.58f, -0.02f), new Vector3(0.06f, 0.2f, 0.06f), wood, new Vector3(-55f, 0f, 0f));
+        w.Box(new Vector3(0f, -0.58f, -0.02f), new Vector3(0.06f, 0.2f, 0.06f), wood, new Vector3(55f, 0f, 0f));
+        w.Ball(new Vector3(0f, 0.66f, -0.08f), 0.055f, tips);
+        w.Ball(new Vector3(0f, -0.66f, -0.08f), 0.055f, tips);
+        w.Box(new Vector3(0f, 0f, -0.09f), new Vector3(0.014f, 1.3f, 0.014f), Palette.White);
         s.WeaponHand = WeaponHand.Left;
-        s.Muzzle = new Vector3(0f, 0f, 0.12f);
+        s.Muzzle = new Vector3(0f, 0f, 0.14f);
     }
 
     public static void Pistol(HeroSketch s, Color body, Color grip, float size = 1f)
