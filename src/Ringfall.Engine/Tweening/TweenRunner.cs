@@ -166,29 +166,12 @@ public sealed partial class TweenRunner
     }
 
     /// <summary>Finishes every running tween at its end value (endless ones at the end of their current loop).</summary>
-    public void CompleteAll()
-    {
-        _busy++;
-        try
-        {
-            var count = _tweens.Count;
-            for (var i = 0; i < count; i++)
-            {
-                var tween = _tweens[i];
-                if (tween.IsAlive && tween.Parent is null)
-                {
-                    End(tween, complete: true, killAfter: false);
-                }
-            }
-        }
-        finally
-        {
-            Exit();
-        }
-    }
+    public void CompleteAll() => EndAll(complete: true, killAfter: false);
 
     /// <summary>Stops every tween where it stands.</summary>
-    public void KillAll()
+    public void KillAll() => EndAll(complete: false, killAfter: true);
+
+    private void EndAll(bool complete, bool killAfter)
     {
         _busy++;
         try
@@ -199,7 +182,7 @@ public sealed partial class TweenRunner
                 var tween = _tweens[i];
                 if (tween.IsAlive && tween.Parent is null)
                 {
-                    End(tween, complete: false, killAfter: true);
+                    End(tween, complete, killAfter);
                 }
             }
         }

@@ -73,25 +73,7 @@ internal sealed class CombatFixture : IDisposable
     /// </summary>
     public CombatFixture Build(int hp, params int[] normalParts)
     {
-        Utilities.SetLevelSeed(1);
-        Level.InitializeLevel(1);
-        foreach (var trap in new[]
-        {
-            Level.DynamicChangingHelix, Level.FastRotationHelix, Level.DenseHelixGeneration,
-            Level.FatHelixGeneration, Level.ConsistentlyChangingHelixGeneration, Level.RevertRotationHelix,
-        })
-        {
-            trap.Chance = 0f;
-        }
-
-        Level.CurrentHelixType = LevelHelixType.Circle;
-        LevelController.CurrentLevelHelixProperties = Level.Rules.PropertiesOf(LevelHelixType.Circle);
-        Level.AmountHelixGeneretionOnCurrentState = 1000;
-        Level.ListOfIndexesNormalZoneHelix.Clear();
-        Level.ListOfIndexesNormalZoneHelix.AddRange(normalParts);
-        Level.HelixPartHP = hp;
-        Level.DistanceBetweenHelix = 2f;
-        Level.SpeedRotationHelix = 0f;
+        StillTower.Prepare(Level, hp, normalParts, gap: 2f);
         World.InitializeWorld();
 
         // The rings' first frame gives their parts their colliders.

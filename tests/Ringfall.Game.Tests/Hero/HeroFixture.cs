@@ -76,24 +76,7 @@ internal sealed class HeroFixture : IDisposable
     /// </summary>
     public HeroFixture Build(int hp, params int[] normalParts)
     {
-        Utilities.SetLevelSeed(1);
-        Level.InitializeLevel(1);
-        foreach (var trap in new[]
-        {
-            Level.DynamicChangingHelix, Level.FastRotationHelix, Level.DenseHelixGeneration,
-            Level.FatHelixGeneration, Level.ConsistentlyChangingHelixGeneration, Level.RevertRotationHelix,
-        })
-        {
-            trap.Chance = 0f;
-        }
-
-        Level.CurrentHelixType = LevelHelixType.Circle;
-        LevelController.CurrentLevelHelixProperties = Level.Rules.PropertiesOf(LevelHelixType.Circle);
-        Level.AmountHelixGeneretionOnCurrentState = 1000;
-        Level.ListOfIndexesNormalZoneHelix.Clear();
-        Level.ListOfIndexesNormalZoneHelix.AddRange(normalParts);
-        Level.HelixPartHP = hp;
-        Level.SpeedRotationHelix = 0f;
+        StillTower.Prepare(Level, hp, normalParts);
         WorldFlow.InitializeWorld();
         Host.RunFrames(1);
         return this;
