@@ -19,19 +19,7 @@ internal sealed class ShakePlugin : TweenPlugin
 
     internal override void Setup(Tweener t)
     {
-        var transform = t.Subject!;
-        switch (t.Property)
-        {
-            case TransformProperty.LocalPosition:
-                t.Start = new Vector4(transform.LocalPosition, 0f);
-                break;
-            case TransformProperty.LocalScale:
-                t.Start = new Vector4(transform.LocalScale, 0f);
-                break;
-            default:
-                t.StartRotation = transform.LocalRotation;
-                break;
-        }
+        OffsetStart.Capture(t);
 
         MakePoints(t);
     }
