@@ -134,12 +134,6 @@ public sealed partial class Helix : Behaviour
 
     protected override void Start()
     {
-        // The parts' colliders take their shape now, before the ring's first physics step.
-        for (var i = 0; i < allHelixParts.Count; i++)
-        {
-            allHelixParts[i].GetComponent<HelixPartShape>()?.ShapeCollider();
-        }
-
         if (IsDynamicChangingParts)
         {
             _dynamicChangingRoutine = StartRoutine(RoutineDynamicChangingZones());

@@ -21,9 +21,6 @@ public sealed class HelixPartShape : Behaviour
     /// <summary>The piece the part was last fitted to.</summary>
     public RingPiece? Piece { get; private set; }
 
-    /// <summary>True once the collider has the fitted piece's shape.</summary>
-    public bool ColliderShaped { get; private set; }
-
     /// <summary>Reads the part's place from where the ring put it (its turn and distance) and takes that piece's cut.</summary>
     public void FitToPlace(HelixPart part)
     {
@@ -56,7 +53,11 @@ public sealed class HelixPartShape : Behaviour
             renderer.Mesh = piece.Stages[0];
         }
 
-        ColliderShaped = false;
+        if (Collider is not null)
+        {
+            Collider.Hull = piece.Hull;
+        }
+
         var spikes = part.Spikes;
         for (var i = 0; i < spikes.Length && i < piece.SpikeAnchors.Length; i++)
         {
@@ -72,20 +73,5 @@ public sealed class HelixPartShape : Behaviour
         {
             HealthBar.LocalPosition = piece.BarPosition;
         }
-    }
-
-    /// <summary>
-    /// Gives the collider the fitted piece's hull. Left to the ring's first frame: a convex hull is dear to
-    /// build, and a tower has rings that are never reached before the level ends.
-    /// </summary>
-    public void ShapeCollider()
-    {
-        if (ColliderShaped || Piece is null || Collider is null)
-        {
-            return;
-        }
-
-        Collider.SetPoints(Piece.HullPoints);
-        ColliderShaped = true;
     }
 }

@@ -15,20 +15,20 @@ public sealed class RingPieceTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void The_eight_parts_cover_the_heros_footing_all_the_way_round_once(LevelHelixType shape)
+    public void The_eight_colliders_cover_the_heros_footing_all_the_way_round_once_seams_included(LevelHelixType shape)
     {
         var pieces = TowerFixture.Kit.PiecesOf(shape);
         var plans = new List<Vector2[]>();
         for (var slot = 0; slot < Parts; slot++)
         {
-            plans.Add(Hull2D(pieces.Get(Parts, Radius, slot).HullPoints.Select(p => Flat(ToRing(slot, p))).ToArray()));
+            plans.Add(Hull2D(pieces.Get(Parts, Radius, slot).Hull.Points.Select(p => Flat(ToRing(slot, p))).ToArray()));
         }
 
-        // Every half degree except next to the cuts, where the seams leave a sliver of air.
-        for (var a = 0.25f; a < 360f; a += 0.5f)
+        // Every fifth of a degree; the drawn parts leave a seam between them, their colliders must not.
+        for (var a = 0.1f; a < 360f; a += 0.2f)
         {
             var offCut = 22.5f - MathF.Abs((((a - 22.5f) % 45f) + 45f) % 45f - 22.5f);
-            if (offCut < 1.5f)
+            if (offCut < 0.05f)
             {
                 continue;
             }

@@ -1,3 +1,5 @@
+using Ringfall.Engine.Physics;
+
 namespace Ringfall.Game.Tower.Templates;
 
 /// <summary>Everything one part of a ring is made of, in the part's own space.</summary>
@@ -6,7 +8,7 @@ public sealed class RingPiece
     internal RingPiece(Mesh[] stages, Vector3[] hullPoints, Vector3[] spikeAnchors, Mesh ornaments, Vector3 barPosition, float top)
     {
         Stages = stages;
-        HullPoints = hullPoints;
+        Hull = new ConvexHull(hullPoints);
         SpikeAnchors = spikeAnchors;
         Ornaments = ornaments;
         BarPosition = barPosition;
@@ -16,8 +18,8 @@ public sealed class RingPiece
     /// <summary>Damage stage meshes, intact first.</summary>
     public Mesh[] Stages { get; }
 
-    /// <summary>Corners of the intact part, for its convex collider.</summary>
-    public Vector3[] HullPoints { get; }
+    /// <summary>The intact part's convex collider shape.</summary>
+    public ConvexHull Hull { get; }
 
     /// <summary>Where the spikes stand on the top face.</summary>
     public Vector3[] SpikeAnchors { get; }

@@ -10,7 +10,9 @@ internal sealed class RingPieceLayout
 {
     public const int Bands = 3;
 
-    public RingPieceLayout(RingOutline outline, int slot, int slots, float radius)
+    /// <param name="seams">False lays the part out to the middle of its seams: its collider, so that a hero
+    /// landing right on a seam finds ring under both halves rather than a crack to sink into.</param>
+    public RingPieceLayout(RingOutline outline, int slot, int slots, float radius, bool seams = true)
     {
         Outline = outline;
         Slot = slot;
@@ -23,7 +25,7 @@ internal sealed class RingPieceLayout
         // The part turned into place: its own space is the ring's turned back by the slot's angle.
         var turn = 360f * slot / slots;
         var centre = 180f + turn;
-        var half = (180f / slots) - settings.SeamDegrees;
+        var half = (180f / slots) - (seams ? settings.SeamDegrees : 0f);
         if (half <= 0.5f)
         {
             throw new ArgumentOutOfRangeException(nameof(slots), "Parts of " + (360f / slots) + " degrees leave no room for seams of " + settings.SeamDegrees);

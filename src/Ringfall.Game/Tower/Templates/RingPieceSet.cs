@@ -66,7 +66,8 @@ public sealed class RingPieceSet
         // The bar floats between the hero's footing and the outer edge, so the hero does not stand on it.
         var barDistance = (radius + outline.Outer(layout.Centre)) * 0.5f;
         var bar = layout.ToLocal(layout.Centre, barDistance, layout.Top + _content.HealthBar.Lift);
-        return new RingPiece(stages, layout.HullPoints(), spikes, ornaments, bar, layout.Top);
+        var solid = new RingPieceLayout(outline, slot, slots, radius, seams: false);
+        return new RingPiece(stages, solid.HullPoints(), spikes, ornaments, bar, layout.Top);
     }
 
     /// <summary>The hero lands at the part radius all the way round, so the ring must be solid there in every direction.</summary>
