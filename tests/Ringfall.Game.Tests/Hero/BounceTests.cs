@@ -1,6 +1,8 @@
+using System.Numerics;
 using Ringfall.Game.Core;
 using Ringfall.Game.Hero;
 using Ringfall.Game.Tests.Core;
+using Ringfall.Game.Tower;
 
 namespace Ringfall.Game.Tests.Hero;
 
@@ -20,6 +22,46 @@ public sealed class BounceTests
 
         Assert.True(f.UntilBounces(4), "the hero did not bounce four times");
         Assert.All(speeds, v => Assert.Equal(24f, v, 3));
+    }
+
+    public static TheoryData<LevelHelixType, float, float> Joints()
+    {
+        var data = new TheoryData<LevelHelixType, float, float>();
+        foreach (var shape in Enum.GetValues<LevelHelixType>())
+        {
+            // Right on the joint, a little to either side of it, and the speed of a fall past a broken ring.
+            foreach (var (offset, speed) in new[] { (22.5f, 52f), (21.7f, 52f), (-23f, 52f), (22.3f, 30f) })
+            {
+                data.Add(shape, offset, speed);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Joints))]
+    public void A_hero_falling_fast_onto_the_joint_of_two_parts_lands_on_top_and_bounces(LevelHelixType shape, float degreesFromMiddle, float fallSpeed)
+    {
+        using var f = new HeroFixture().Build(shape, 1000, 0, 1, 2, 3, 4, 5, 6, 7);
+        f.Level.SpeedRotationHelix = 12f;
+        var (sin, cos) = MathF.SinCos(degreesFromMiddle * MathF.PI / 180f);
+        var spot = new Vector3(-4.9f * sin, HeroFixture.RingTop + HeroRoster.BodyRadius + 0.3f, -4.9f * cos);
+        f.Spawn("CharacterSimpleSoldier", CharacterAttackType.Distant, at: spot);
+        f.Body.Velocity = new Vector3(0f, -fallSpeed, 0f);
+        var bounces = 0;
+        var highest = float.MinValue;
+        Assert.True(f.Host.RunUntil(() =>
+        {
+            bounces = f.Count(nameof(Character.OnJump));
+            highest = bounces >= 1 ? MathF.Max(highest, f.Hero.Transform.Position.Y) : highest;
+            return bounces >= 3;
+        }, 4f), "the hero bounced " + bounces + " times and stuck");
+
+        // Wedged between the parts it would go nowhere; on top it bounces clear and stays over its spot.
+        Assert.True(highest > HeroFixture.RingTop + 3f, "the hero rose only to " + highest);
+        var p = f.Hero.Transform.Position;
+        Assert.True(new Vector2(p.X - spot.X, p.Z - spot.Z).Length() < 0.3f, "the hero drifted to " + p);
     }
 
     [Fact]
@@ -67,7 +109,7 @@ public sealed class BounceTests
         f.ClearHeard();
 
         // Letting go of a melee attack bounces at once through OnEndAttack, unless the body is still rising.
-        f.Body.Velocity = new System.Numerics.Vector3(0f, rise, 0f);
+        f.Body.Velocity = new Vector3(0f, rise, 0f);
         f.Hero.SwitchState(CharacterState.Idle);
 
         Assert.Equal(bounces ? 1 : 0, f.Count(nameof(Character.OnJump)));
@@ -114,14 +156,14 @@ public sealed class BounceTests
         f.Hero.IsFinish = true;
         f.Run(0.05f);
         var before = f.Body.Velocity.Y;
-        f.Host.World.Physics.Gravity = System.Numerics.Vector3.Zero;
+        f.Host.World.Physics.Gravity = Vector3.Zero;
         var v0 = f.Body.Velocity.Y;
         f.Host.Frame(0.02f);
         var perStep = f.Body.Velocity.Y - v0;
 
         Assert.Equal(-2.5f * 1.5f, perStep, 2);
         Assert.True(before < 0f);
-        f.Host.World.Physics.Gravity = new System.Numerics.Vector3(0f, -9.81f, 0f);
+        f.Host.World.Physics.Gravity = new Vector3(0f, -9.81f, 0f);
         f.Run(2f);
         Assert.Equal(0, f.Count(nameof(Character.OnJump)));
     }

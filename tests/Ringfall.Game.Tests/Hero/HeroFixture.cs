@@ -74,9 +74,12 @@ internal sealed class HeroFixture : IDisposable
     /// A still tower of round rings with <paramref name="hp"/> hit points per part and <paramref name="normalParts"/>
     /// as the ordinary parts of every ring (the rest are death parts).
     /// </summary>
-    public HeroFixture Build(int hp, params int[] normalParts)
+    public HeroFixture Build(int hp, params int[] normalParts) => Build(LevelHelixType.Circle, hp, normalParts);
+
+    /// <summary>As <see cref="Build(int, int[])"/>, with rings of <paramref name="shape"/>.</summary>
+    public HeroFixture Build(LevelHelixType shape, int hp, params int[] normalParts)
     {
-        StillTower.Prepare(Level, hp, normalParts);
+        StillTower.Prepare(Level, hp, normalParts, shape: shape);
         WorldFlow.InitializeWorld();
         Host.RunFrames(1);
         return this;

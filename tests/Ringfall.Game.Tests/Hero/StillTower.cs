@@ -3,10 +3,10 @@ using Ringfall.Game.Tower;
 
 namespace Ringfall.Game.Tests.Hero;
 
-/// <summary>Level rules for a still tower of round rings with no traps and the same pattern on every ring.</summary>
+/// <summary>Level rules for a still tower of round rings (or rings of <c>shape</c>) with no traps and the same pattern on every ring.</summary>
 internal static class StillTower
 {
-    public static void Prepare(LevelController level, int hp, int[] normalParts, float? gap = null)
+    public static void Prepare(LevelController level, int hp, int[] normalParts, float? gap = null, LevelHelixType shape = LevelHelixType.Circle)
     {
         Utilities.SetLevelSeed(1);
         level.InitializeLevel(1);
@@ -19,8 +19,8 @@ internal static class StillTower
             trap.Chance = 0f;
         }
 
-        level.CurrentHelixType = LevelHelixType.Circle;
-        LevelController.CurrentLevelHelixProperties = level.Rules.PropertiesOf(LevelHelixType.Circle);
+        level.CurrentHelixType = shape;
+        LevelController.CurrentLevelHelixProperties = level.Rules.PropertiesOf(shape);
         level.AmountHelixGeneretionOnCurrentState = 1000;
         level.ListOfIndexesNormalZoneHelix.Clear();
         level.ListOfIndexesNormalZoneHelix.AddRange(normalParts);
