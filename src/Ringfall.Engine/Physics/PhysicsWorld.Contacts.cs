@@ -12,6 +12,9 @@ namespace Ringfall.Engine.Physics;
 /// the previous step's into enter, stay and exit. Jitter does not test a pair whose bodies both sleep, so
 /// such a pair is kept (it cannot have moved apart) rather than reported as an exit.
 /// Pairs Jitter never tests (kinematic or static on both sides) never report: one side must be dynamic.
+/// Jitter meets pairs in the order of a hash table seeded anew in every process, so what began in one step
+/// is put in the order of the colliders' serials before anyone hears of it: two shapes a shell enters at
+/// once are struck in the same order in every run.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -20,6 +23,7 @@ public sealed partial class PhysicsWorld
     private readonly List<ContactEvent> _events = new();
     private readonly List<Collision> _collisionPool = new();
     private readonly List<Behaviour> _receivers = new();
+    private int _firstNewPair;
 
     internal static long PairKey(int serialA, int serialB) => ((long)serialA << 32) | (uint)serialB;
 
@@ -109,6 +113,8 @@ public sealed partial class PhysicsWorld
     {
         // Solid contacts were recorded during the step; the overlap events go first.
         var collisions = _events.Count;
+        CollectionsMarshal.AsSpan(_events)[..collisions].Sort(static (x, y) => OrderKey(x.A, x.B).CompareTo(OrderKey(y.A, y.B)));
+        SortNewPairs();
         DiffOverlaps();
         if (_events.Count == 0)
         {
@@ -132,6 +138,25 @@ public sealed partial class PhysicsWorld
         {
             _events.Clear();
             _receivers.Clear();
+        }
+    }
+
+    private static long OrderKey(Collider a, Collider b) =>
+        a.Serial < b.Serial ? PairKey(a.Serial, b.Serial) : PairKey(b.Serial, a.Serial);
+
+    /// <summary>The pairs first met in this step were appended in Jitter's order; they take the serials' order.</summary>
+    private void SortNewPairs()
+    {
+        if (_pairs.Count - _firstNewPair < 2)
+        {
+            return;
+        }
+
+        var fresh = CollectionsMarshal.AsSpan(_pairs)[_firstNewPair..];
+        fresh.Sort(static (x, y) => x.Key.CompareTo(y.Key));
+        for (var i = 0; i < fresh.Length; i++)
+        {
+            _pairIndex[fresh[i].Key] = _firstNewPair + i;
         }
     }
 

@@ -124,6 +124,7 @@ public sealed partial class PhysicsWorld
 
         SyncFromTransforms(dt);
         ApplyQueuedForces(dt);
+        _firstNewPair = _pairs.Count;
         _jitter.Step(dt, false);
         WriteBack();
         DispatchContacts();

@@ -35,6 +35,38 @@ public class TriggerTests
     }
 
     [Fact]
+    public void What_begins_in_the_same_step_is_heard_in_the_order_the_colliders_came_into_the_world()
+    {
+        // The physics library meets pairs in a hash order seeded anew in each process; twelve at once would
+        // come out in creation order about once in 479 million runs by chance.
+        var host = PhysicsKit.NewHost();
+        var names = Enumerable.Range(0, 12).Select(i => "box" + i).ToList();
+        for (var i = 0; i < names.Count; i++)
+        {
+            var angle = i * MathF.Tau / names.Count;
+            host.StaticBox(new Vector3(MathF.Cos(angle), 5f, MathF.Sin(angle)), new Vector3(0.3f, 0.3f, 0.3f), names[i]);
+        }
+
+        var floor = host.Floor();
+        var floorLog = floor.AddComponent<ContactLog>();
+        var balls = names.Select((_, i) => host.Ball(new Vector3((i * 1.5f) - 8f, 0.45f, 6f), 0.5f, "ball" + i)).ToList();
+        var probe = host.World.CreateObject("probe");
+        probe.Transform.Position = new Vector3(0f, 5f, 0f);
+        probe.AddComponent<Rigidbody>(b => b.UseGravity = false);
+        probe.AddComponent<SphereCollider>(c =>
+        {
+            c.Radius = 1.3f;
+            c.IsTrigger = true;
+        });
+        var probeLog = probe.AddComponent<ContactLog>();
+
+        host.Steps(3);
+
+        Assert.Equal(names, probeLog.Calls.Where(c => c.Kind == "enter").Select(c => c.Other.GameObject.Name));
+        Assert.Equal(balls.Select(b => b.Name), floorLog.Calls.Where(c => c.Kind == "collision").Select(c => c.Other.GameObject.Name));
+    }
+
+    [Fact]
     public void A_trigger_on_a_child_of_a_body_reports_to_the_body_object_and_its_own_object()
     {
         var host = PhysicsKit.NewHost();
