@@ -5,6 +5,7 @@ using Ringfall.Engine.Hosting;
 using Ringfall.Engine.Input;
 using Ringfall.Engine.Physics;
 using Ringfall.Game.Core;
+using Ringfall.Game.Hero.Shells;
 using Ringfall.Game.Tower;
 using Debug = Ringfall.Engine.Diagnostics.Debug;
 
@@ -12,8 +13,10 @@ namespace Ringfall.Desktop.Autoplay;
 
 /// <summary>
 /// A bot that plays through the real input path: it holds the finger while the part under the hero is a
-/// plain one and nothing on the ring below is armed, and lets go otherwise. Wins go on to the next level,
-/// losses restart the same one, as a player pressing the end-screen buttons would.
+/// plain one and nothing on the ring below is armed, and lets go otherwise. It also waits while the shots
+/// already in the air will break that part: a shot that finds its ring gone flies on and strikes the next
+/// ring off to the side. Wins go on to the next level, losses restart the same one, as a player pressing
+/// the end-screen buttons would.
 /// </summary>
 internal sealed class AutoplayRunner
 {
@@ -29,6 +32,8 @@ internal sealed class AutoplayRunner
     private readonly GameHost _host;
     private readonly ScriptedInputDevice _input;
     private readonly List<double> _frameMs = new();
+    private readonly List<double> _steadyMs = new();
+    private readonly List<Shell> _shells = new();
     private long _steadyBytes;
     private long _steadyFrames;
     private bool _fingerDown;
@@ -67,6 +72,9 @@ internal sealed class AutoplayRunner
         Array.Sort(sorted);
         return (sorted.Average(), sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.95) - 1)], sorted[^1]);
     }
+
+    /// <summary>The real cost of each frame of steady play, in the order they ran.</summary>
+    public double[] SteadyFrameMs() => _steadyMs.ToArray();
 
     public double AllocatedBytesPerSteadyFrame => _steadyFrames == 0 ? 0 : (double)_steadyBytes / _steadyFrames;
 
@@ -183,6 +191,7 @@ internal sealed class AutoplayRunner
     private bool IsSafeToAttack(Vector3 heroPosition, int looks)
     {
         Helix? ring = null;
+        HelixPart? below = null;
         for (var i = 0; i < looks; i++)
         {
             var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, LookAngles[i] * MathF.PI / 180f);
@@ -193,12 +202,19 @@ internal sealed class AutoplayRunner
             }
 
             var part = hit.Collider.GetComponentInParent<HelixPart>();
-            if (part is null || part.IsDeath || part.ParentHelix is null)
+            // Debris of a broken ring hides what lies below it.
+            if (part is null || part.IsDeath || part.ParentHelix is null || part.ParentHelix.IsDestroyed)
             {
                 return false;
             }
 
             ring ??= part.ParentHelix;
+            below ??= part;
+        }
+
+        if (DamageInFlight(below!.Transform.Position.Y) >= WeakestPart(ring!))
+        {
+            return false;
         }
 
         var parts = ring!.deathPartsList;
@@ -211,6 +227,46 @@ internal sealed class AutoplayRunner
         }
 
         return true;
+    }
+
+    /// <summary>The fewest hit points left on a part of <paramref name="ring"/> that shots can break.</summary>
+    private static int WeakestPart(Helix ring)
+    {
+        var weakest = int.MaxValue;
+        var parts = ring.allHelixParts;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            if (!parts[i].IsDeath && parts[i].Health > 0)
+            {
+                weakest = Math.Min(weakest, parts[i].Health);
+            }
+        }
+
+        return weakest;
+    }
+
+    /// <summary>The damage carried by the live shots still above <paramref name="ringY"/>.</summary>
+    private int DamageInFlight(float ringY)
+    {
+        _shells.Clear();
+        var roots = _host.World.Scenes.ActiveScene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            roots[i].GetComponentsInChildren(_shells);
+        }
+
+        var damage = 0;
+        for (var i = 0; i < _shells.Count; i++)
+        {
+            var shell = _shells[i];
+            if (shell.IsActivated && shell.Health > 0 && shell.Transform.Position.Y > ringY)
+            {
+                damage += shell.Health;
+            }
+        }
+
+        _shells.Clear();
+        return damage;
     }
 
     private void Hold()
@@ -243,6 +299,7 @@ internal sealed class AutoplayRunner
         {
             _steadyBytes += allocated;
             _steadyFrames++;
+            _steadyMs.Add(elapsed);
         }
     }
 }
