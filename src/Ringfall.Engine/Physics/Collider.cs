@@ -64,6 +64,9 @@ public abstract class Collider : Behaviour
 
     internal ColliderShape? Shape { get; set; }
 
+    /// <summary>The shape this collider last had in the world, kept for its return; a pooled object re-enabled makes none.</summary>
+    internal ColliderShape? SpareShape { get; set; }
+
     /// <summary>Renewed each time the collider is enabled, so an overlap that spans a disable ends.</summary>
     internal int Serial { get; set; }
 

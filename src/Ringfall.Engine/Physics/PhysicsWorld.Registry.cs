@@ -7,7 +7,9 @@ namespace Ringfall.Engine.Physics;
 /// <summary>
 /// Which bodies and shapes are in the world. Enabling, disabling and destroying only mark a component;
 /// the next sync (before each step and each query) settles the marks, bodies before colliders, so the
-/// order in which an object's components wake up never matters.
+/// order in which an object's components wake up never matters. A rigidbody switched off keeps its Jitter
+/// body parked (still, shapeless, out of the step) and a collider keeps its shape, so pooled objects that
+/// come and go all game make neither again; only destruction lets them go.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -153,6 +155,15 @@ public sealed partial class PhysicsWorld
 
         if (!want)
         {
+            // Made and switched off before it ever took part (a pool's copy, a ring built ahead): its body is
+            // made now, while the scene is built, and waits parked for the first time it is switched on.
+            if (rigidbody.Body is null && rigidbody.Parked is null && !rigidbody.IsDestroyed)
+            {
+                var parked = new PhysicsBody(this, _jitter.CreateRigidBody(), rigidbody.Transform, rigidbody);
+                Park(parked);
+                rigidbody.Parked = parked;
+            }
+
             return;
         }
 
@@ -182,10 +193,18 @@ public sealed partial class PhysicsWorld
     private void CreateRigidbodyBody(Rigidbody rigidbody)
     {
         var transform = rigidbody.Transform;
-        var jitter = _jitter.CreateRigidBody();
+        var body = rigidbody.Parked;
+        rigidbody.Parked = null;
+        if (body is null || body.World != this || !body.Jitter.IsValid)
+        {
+            body = new PhysicsBody(this, _jitter.CreateRigidBody(), transform, rigidbody);
+        }
+
+        var jitter = body.Jitter;
         jitter.Position = transform.Position;
         jitter.Orientation = transform.Rotation;
-        var body = new PhysicsBody(this, jitter, transform, rigidbody);
+        body.TeleportPending = false;
+        body.MassDirty = false;
         rigidbody.Body = body;
         jitter.AffectedByGravity = false;
         jitter.Friction = rigidbody.Friction;
@@ -221,23 +240,77 @@ public sealed partial class PhysicsWorld
     private void RemoveRigidbodyBody(Rigidbody rigidbody)
     {
         var body = rigidbody.Body!;
+        var keep = !rigidbody.IsDestroyed;
         for (var i = 0; i < body.Colliders.Count; i++)
         {
             // Their shapes leave with the body; each finds its new place (static, or a body above).
             var collider = body.Colliders[i];
+            if (keep && collider.Shape is { } shape)
+            {
+                body.Jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+                collider.SpareShape = shape;
+            }
+
             collider.Body = null;
             collider.Shape = null;
             MarkPending(collider);
         }
 
         body.Colliders.Clear();
-        RemoveBody(body);
         rigidbody.Body = null;
+        if (keep)
+        {
+            Park(body);
+            rigidbody.Parked = body;
+        }
+        else
+        {
+            RemoveBody(body);
+        }
+    }
+
+    /// <summary>
+    /// Takes a body out of the step without taking it out of Jitter's world, for the rigidbody's return: still
+    /// and shapeless, so it touches nothing and soon sleeps. It is made kinematic: made static, or put to
+    /// sleep by hand, it would not come back into the simulation when woken.
+    /// </summary>
+    private void Park(PhysicsBody body)
+    {
+        LeaveList(body);
+        var jitter = body.Jitter;
+        WakeTouching(jitter);
+        jitter.ClearContactCache();
+        if (jitter.MotionType != MotionType.Kinematic)
+        {
+            jitter.MotionType = MotionType.Kinematic;
+        }
+
+        jitter.Velocity = Jitter2.LinearMath.JVector.Zero;
+        jitter.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
+    }
+
+    /// <summary>A rigidbody destroyed while switched off lets its parked body go.</summary>
+    internal void ReleaseParked(Rigidbody rigidbody)
+    {
+        if (rigidbody.Parked is { } body)
+        {
+            rigidbody.Parked = null;
+            if (body.Jitter.IsValid)
+            {
+                _jitter.Remove(body.Jitter);
+            }
+        }
     }
 
     private void SettleCollider(Collider collider)
     {
         var want = Wanted(collider);
+        if (!want && collider.Body is null && collider.SpareShape is null && !collider.IsDestroyed && collider.BaseShape is { } spare)
+        {
+            // Likewise its shape, placed for real when it joins a body.
+            collider.SpareShape = new ColliderShape(collider, spare, Jitter2.LinearMath.JVector.Zero, Jitter2.LinearMath.JMatrix.Identity);
+        }
+
         var shape = want ? collider.BaseShape : null;
         if (want && shape is null)
         {
@@ -286,7 +359,18 @@ public sealed partial class PhysicsWorld
         }
 
         var pose = ShapePose.Compute(collider, body.Transform);
-        var shape = new ColliderShape(collider, baseShape, ShapePose.Translation(pose), ShapePose.Linear(pose));
+        var shape = collider.SpareShape;
+        collider.SpareShape = null;
+        if (shape is not null && ReferenceEquals(shape.OriginalShape, baseShape) && shape.RigidBody is null)
+        {
+            shape.Translation = ShapePose.Translation(pose);
+            shape.Transformation = ShapePose.Linear(pose);
+        }
+        else
+        {
+            shape = new ColliderShape(collider, baseShape, ShapePose.Translation(pose), ShapePose.Linear(pose));
+        }
+
         body.Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
         body.Colliders.Add(collider);
         collider.Body = body;
@@ -312,6 +396,10 @@ public sealed partial class PhysicsWorld
             body.Jitter.RemoveShape(collider.Shape!, MassInertiaUpdateMode.Preserve);
             body.Colliders.Remove(collider);
             MarkMassDirty(body);
+            if (!collider.IsDestroyed)
+            {
+                collider.SpareShape = collider.Shape;
+            }
         }
 
         collider.Body = null;

@@ -98,6 +98,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Bodies in the world: one per enabled rigidbody, one per static collider.</summary>
     public int BodyCount => _bodies.Count;
 
+    /// <summary>Bodies in Jitter's world, parked ones included (for tests of their reuse).</summary>
+    internal int JitterBodyCount => _jitter.RigidBodies.Count;
+
     /// <summary>Physics steps run so far.</summary>
     public long StepCount => _stepIndex;
 
@@ -142,6 +145,19 @@ public sealed partial class PhysicsWorld
 
     private void RemoveBody(PhysicsBody body)
     {
+        if (body.Index < 0)
+        {
+            return;
+        }
+
+        LeaveList(body);
+        WakeTouching(body.Jitter);
+        _jitter.Remove(body.Jitter);
+    }
+
+    /// <summary>Out of the bodies the step syncs and writes back.</summary>
+    private void LeaveList(PhysicsBody body)
+    {
         var index = body.Index;
         if (index < 0)
         {
@@ -157,8 +173,6 @@ public sealed partial class PhysicsWorld
 
         _bodies.RemoveAt(last);
         body.Index = -1;
-        WakeTouching(body.Jitter);
-        _jitter.Remove(body.Jitter);
     }
 
     /// <summary>Wakes the bodies resting against this one, which is about to go or stop touching them.</summary>

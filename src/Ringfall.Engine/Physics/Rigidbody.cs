@@ -206,6 +206,9 @@ public sealed partial class Rigidbody : Behaviour
 
     internal PhysicsBody? Body { get; set; }
 
+    /// <summary>The body this component had before it was last switched off, kept out of the simulation for its return.</summary>
+    internal PhysicsBody? Parked { get; set; }
+
     internal bool Pending { get; set; }
 
     internal bool NeedsRebuild { get; set; }
@@ -253,6 +256,8 @@ public sealed partial class Rigidbody : Behaviour
         ClearPendingForces();
         World.Physics.MarkPending(this);
     }
+
+    internal override void DestroyInternal() => World.Physics.ReleaseParked(this);
 
     internal void ClearStoredVelocities()
     {

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Ringfall.Engine.Tests.Physics;
 
 public class AllocationTests
@@ -14,5 +16,58 @@ public class AllocationTests
 
         // Anything allocated per body per step would cost kilobytes here (80 bodies).
         Assert.True(perStep < 200, perStep + " bytes per step");
+    }
+
+    [Fact]
+    public void A_pooled_ball_switched_off_and_on_keeps_its_body_and_shape_and_allocates_nothing()
+    {
+        var host = PhysicsKit.NewHost();
+        host.Floor();
+        var ball = host.Ball(new Vector3(0f, 2f, 0f), 0.3f);
+        host.Steps(5);
+        var inJitter = host.World.Physics.JitterBodyCount;
+
+        void Cycle()
+        {
+            ball.SetActive(false);
+            host.Steps(1);
+            ball.Transform.Position = new Vector3(0f, 2f, 0f);
+            ball.SetActive(true);
+            host.Steps(1);
+        }
+
+        Cycle();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            Cycle();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(inJitter, host.World.Physics.JitterBodyCount);
+
+        // Back in play, after a long rest in the pool too, it falls and lands as before.
+        ball.SetActive(false);
+        host.Steps(300);
+        ball.SetActive(true);
+        host.Steps(60);
+        Assert.Equal(0.3f, ball.Transform.Position.Y, 0.05f);
+    }
+
+    [Fact]
+    public void A_body_destroyed_while_switched_off_leaves_the_physics_world()
+    {
+        var host = PhysicsKit.NewHost();
+        var ball = host.Ball(new Vector3(0f, 2f, 0f), 0.3f);
+        host.Steps(1);
+        var inJitter = host.World.Physics.JitterBodyCount;
+        ball.SetActive(false);
+        host.Steps(1);
+        Assert.Equal(0, host.World.Physics.BodyCount);
+        Assert.Equal(inJitter, host.World.Physics.JitterBodyCount);
+
+        host.World.Destroy(ball);
+        host.Steps(1);
+        Assert.Equal(inJitter - 1, host.World.Physics.JitterBodyCount);
     }
 }
