@@ -293,6 +293,28 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void Without_a_set_capacity_a_system_makes_room_for_what_its_emission_keeps_alive()
+    {
+        var burst = Burst(30, 1f);
+        var stream = Burst(0, 0.5f, p =>
+        {
+            p.Looping = true;
+            p.EmissionRate = 40f;
+        });
+        Assert.InRange(burst.Capacity, 30, 40);
+        Assert.InRange(stream.Capacity, 20, 30);
+
+        _host.RunFrames(1);
+        Assert.Equal(30, burst.ParticleCount);
+
+        // Emission raised after waking: the buffer grows rather than dropping particles, up to the cap.
+        stream.EmissionRate = 400f;
+        _host.RunFrames(60);
+        Assert.InRange(stream.ParticleCount, 190, 210);
+        Assert.True(stream.Capacity <= stream.MaxParticles);
+    }
+
+    [Fact]
     public void Children_play_stop_and_count_as_alive_with_their_parent()
     {
         var parent = Burst(1, 0.1f, p => p.PlayOnAwake = false);

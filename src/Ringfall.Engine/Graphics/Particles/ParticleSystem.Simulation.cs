@@ -162,7 +162,7 @@ public sealed partial class ParticleSystem
 
     private void Spawn(Matrix4x4 toSim, float scale, float preAge)
     {
-        if (ParticleCount >= _particles.Length)
+        if (!MakeRoom())
         {
             return;
         }

@@ -16,7 +16,11 @@ public sealed partial class ParticleSystem : Behaviour, IRegistered
     /// <summary>Acceleration of gravity that <see cref="GravityModifier"/> scales, in world space.</summary>
     public static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
 
-    private Particle[] _particles = new Particle[1000];
+    private const int DefaultMaxParticles = 1000;
+
+    private Particle[] _particles = Array.Empty<Particle>();
+    private int _maxParticles = DefaultMaxParticles;
+    private bool _maxSet;
     private readonly EffectRandom _random = new(0u);
     private uint _seed;
     private List<ParticleSystem>? _family;
@@ -86,20 +90,28 @@ public sealed partial class ParticleSystem : Behaviour, IRegistered
     /// <summary>Runs on unscaled time, so it moves while the game is paused (menu effects).</summary>
     public bool UseUnscaledTime { get; set; }
 
-    /// <summary>How many particles can live at once; changing it drops the living ones.</summary>
+    /// <summary>
+    /// How many particles can live at once; changing it drops the living ones. Left unset, room is made when
+    /// the system wakes for what its emission can keep alive (at most 1000), so a pool of small effects does
+    /// not hold a thousand particles per copy; a change of emission after that grows it when it fills.
+    /// </summary>
     public int MaxParticles
     {
-        get => _particles.Length;
+        get => _maxParticles;
         set
         {
-            var capacity = Math.Max(1, value);
-            if (capacity != _particles.Length)
+            _maxParticles = Math.Max(1, value);
+            _maxSet = true;
+            if (_particles.Length != 0 && _particles.Length != _maxParticles)
             {
-                _particles = new Particle[capacity];
+                _particles = new Particle[_maxParticles];
                 ParticleCount = 0;
             }
         }
     }
+
+    /// <summary>Particles there is room for now; up to <see cref="MaxParticles"/>.</summary>
+    public int Capacity => _particles.Length;
 
     /// <summary>Seed of the system's own generator; 0 (the default) takes the next seed of the world when first played.</summary>
     public uint Seed
@@ -269,7 +281,54 @@ public sealed partial class ParticleSystem : Behaviour, IRegistered
         return count;
     }
 
-    protected internal override void Awake() => EnsureSeeded();
+    protected internal override void Awake()
+    {
+        EnsureSeeded();
+        EnsureRoom();
+    }
+
+    /// <summary>Makes the particle buffer: all of <see cref="MaxParticles"/> when it was set, else what the emission needs.</summary>
+    private void EnsureRoom()
+    {
+        if (_particles.Length != 0)
+        {
+            return;
+        }
+
+        _particles = new Particle[_maxSet ? _maxParticles : Math.Min(_maxParticles, NeededRoom())];
+    }
+
+    private int NeededRoom()
+    {
+        var life = Math.Max(StartLifetime.Min, StartLifetime.Max);
+        var bursts = 0;
+        for (var i = 0; i < Bursts.Count; i++)
+        {
+            bursts += Math.Max(0, Bursts[i].Count) * Math.Max(1, Bursts[i].Cycles);
+        }
+
+        // Bursts of earlier cycles may still be alive when a looping system bursts again.
+        var cycles = Looping && Duration > 0f ? (int)MathF.Ceiling(life / Duration) + 1 : 1;
+        var steady = EmissionRate > 0f ? MathF.Ceiling(EmissionRate * life) : 0f;
+        return (int)Math.Min(DefaultMaxParticles, steady + ((float)bursts * cycles) + 4f);
+    }
+
+    /// <summary>A full buffer below the cap doubles (only when the emission changed after the system woke).</summary>
+    private bool MakeRoom()
+    {
+        if (ParticleCount < _particles.Length)
+        {
+            return true;
+        }
+
+        if (_particles.Length >= _maxParticles)
+        {
+            return false;
+        }
+
+        Array.Resize(ref _particles, Math.Min(_maxParticles, Math.Max(8, _particles.Length * 2)));
+        return true;
+    }
 
     protected internal override void OnEnable()
     {
