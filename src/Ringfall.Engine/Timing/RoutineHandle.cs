@@ -9,14 +9,18 @@ public sealed class RoutineHandle
     internal RoutineHandle(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
-        Stack.Push(body);
+        Top = body;
     }
 
     public Behaviour Owner { get; }
 
     public bool IsRunning { get; internal set; } = true;
 
-    internal Stack<IEnumerator> Stack { get; } = new();
+    /// <summary>The innermost routine running now.</summary>
+    internal IEnumerator Top { get; set; }
+
+    /// <summary>Routines waiting for a nested one to end, made only when a routine nests one.</summary>
+    internal Stack<IEnumerator>? Outer { get; set; }
 
     internal WaitKind Wait { get; set; }
 

@@ -140,7 +140,7 @@ public sealed class RoutineScheduler
     {
         while (r.IsRunning)
         {
-            var top = r.Stack.Peek();
+            var top = r.Top;
             bool moved;
             try
             {
@@ -155,13 +155,13 @@ public sealed class RoutineScheduler
 
             if (!moved)
             {
-                r.Stack.Pop();
-                if (r.Stack.Count == 0)
+                if (r.Outer is not { Count: > 0 } outer)
                 {
                     r.IsRunning = false;
                     return;
                 }
 
+                r.Top = outer.Pop();
                 continue;
             }
 
@@ -213,7 +213,8 @@ public sealed class RoutineScheduler
                 r.ResumeFrame = _time.FrameCount;
                 return true;
             case IEnumerator nested:
-                r.Stack.Push(nested);
+                (r.Outer ??= new Stack<IEnumerator>()).Push(r.Top);
+                r.Top = nested;
                 return false;
             default:
                 // Unknown values wait one frame, as null does.

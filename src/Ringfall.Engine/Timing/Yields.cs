@@ -1,6 +1,9 @@
 namespace Ringfall.Engine.Timing;
 
-/// <summary>Resume after this many seconds of scaled time; never while the time scale is 0.</summary>
+/// <summary>
+/// Resume after this many seconds of scaled time; never while the time scale is 0. The time is read when the
+/// routine yields it, so one object may be set anew and yielded again instead of making another.
+/// </summary>
 public sealed class WaitForSeconds
 {
     public WaitForSeconds(float seconds)
@@ -8,7 +11,7 @@ public sealed class WaitForSeconds
         Seconds = seconds;
     }
 
-    public float Seconds { get; }
+    public float Seconds { get; set; }
 }
 
 /// <summary>Resume after this many real seconds, whatever the time scale.</summary>

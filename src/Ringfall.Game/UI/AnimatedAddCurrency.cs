@@ -18,6 +18,7 @@ public sealed class AnimatedAddCurrency : Behaviour
     private int _value = 1;
     private Vector3 _targetPosition;
     private float _flightDuration;
+    private WaitForSeconds? _accrualWait;
 
     /// <summary>The coin look; exactly one of the three looks is active.</summary>
     public GameObject? CoinState { get; set; }
@@ -129,7 +130,10 @@ public sealed class AnimatedAddCurrency : Behaviour
 
     private IEnumerator AccrualAfterDelay(CurrencyType currencyType, int value, float delay)
     {
-        yield return new WaitForSeconds(delay);
+        // One wait per icon, set to this flight's time: icons fly by the dozen.
+        _accrualWait ??= new WaitForSeconds(delay);
+        _accrualWait.Seconds = delay;
+        yield return _accrualWait;
         var game = GameController.Instance;
         if (game is not null)
         {
