@@ -27,7 +27,12 @@ internal sealed class AutoplayRunner
     private const float PatienceSeconds = 15f;
     private const float AfterEndSeconds = 2.5f;
     private static readonly Vector2 FingerPoint = new(270f, 620f);
-    private static readonly float[] LookAngles = { 0f, -12f, 12f };
+    private static readonly float[] LookAngles = { 0f, -1f, 1f };
+
+    // How far around the tower it looks either side before putting the finger down, and while holding it: the
+    // narrower hold keeps a ring that turns back under an attacking hero from flickering the finger at an edge.
+    private const float PressLook = 12f;
+    private const float HoldLook = 4f;
 
     private readonly GameHost _host;
     private readonly ScriptedInputDevice _input;
@@ -174,7 +179,7 @@ internal sealed class AutoplayRunner
             return;
         }
 
-        if (IsSafeToAttack(hero.Transform.Position, careful ? LookAngles.Length : 1))
+        if (IsSafeToAttack(hero.Transform.Position, careful ? LookAngles.Length : 1, _fingerDown ? HoldLook : PressLook))
         {
             Hold();
         }
@@ -185,24 +190,24 @@ internal sealed class AutoplayRunner
     }
 
     /// <summary>
-    /// Safe when the parts under the hero and a little to either side of it around the tower (the ring turns
-    /// them under the hero next) are plain ones, and nothing on that ring is armed.
+    /// Safe when the parts under the hero and <paramref name="spread"/> degrees to either side of it around the
+    /// tower (the ring turns them under the hero next) are plain ones, and nothing on that ring is armed.
     /// </summary>
-    private bool IsSafeToAttack(Vector3 heroPosition, int looks)
+    private bool IsSafeToAttack(Vector3 heroPosition, int looks, float spread)
     {
         Helix? ring = null;
         HelixPart? below = null;
         for (var i = 0; i < looks; i++)
         {
-            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, LookAngles[i] * MathF.PI / 180f);
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, LookAngles[i] * spread * MathF.PI / 180f);
             var origin = Vector3.Transform(heroPosition, turn) + new Vector3(0f, 0.5f, 0f);
             if (!_host.World.Physics.Raycast(origin, -Vector3.UnitY, 60f, 1, out var hit, QueryTriggerInteraction.Ignore))
             {
                 return false;
             }
 
-            var part = hit.Collider.GetComponentInParent<HelixPart>();
             // Debris of a broken ring hides what lies below it.
+            var part = hit.Collider.GetComponentInParent<HelixPart>();
             if (part is null || part.IsDeath || part.ParentHelix is null || part.ParentHelix.IsDestroyed)
             {
                 return false;
@@ -210,6 +215,12 @@ internal sealed class AutoplayRunner
 
             ring ??= part.ParentHelix;
             below ??= part;
+
+            // A ring that turns back while the hero attacks always gets the look either side.
+            if (ring.IsRevertRotation)
+            {
+                looks = LookAngles.Length;
+            }
         }
 
         if (DamageInFlight(below!.Transform.Position.Y) >= WeakestPart(ring!))

@@ -76,13 +76,15 @@ public partial class Character
         if (IsFinish)
         {
             _rb.AddForce(new Vector3(0f, -FinishPushFactor * _idleForce, 0f), ForceMode.VelocityChange);
+        }
 
-            // A long drop to the finish would otherwise outrun the physics steps and pass through the platform.
-            var velocity = _rb.Velocity;
-            if (velocity.Y < -MaxFinishFallSpeed)
-            {
-                _rb.Velocity = velocity with { Y = -MaxFinishFallSpeed };
-            }
+        // A long drop to the finish would otherwise outrun the physics steps and pass through the platform;
+        // onto a ring, a fast fall would sink the ball between two parts.
+        var limit = IsFinish ? MaxFinishFallSpeed : MaxFallSpeed;
+        var velocity = _rb.Velocity;
+        if (velocity.Y < -limit)
+        {
+            _rb.Velocity = velocity with { Y = -limit };
         }
     }
 

@@ -41,6 +41,13 @@ public partial class Character : Behaviour, ITowerHero, ICombatHero, ITutorialHe
     /// <summary>The fastest fall to the finish: under one platform's thickness per physics step, so the hero lands on it.</summary>
     public const float MaxFinishFallSpeed = 45f;
 
+    /// <summary>
+    /// Fastest fall onto a ring, in metres per second: one physics step must sink the hero's ball less than
+    /// its radius. Faster, a ball landing on the joint of two parts is pushed out sideways by both and sinks
+    /// between them, where it sticks and can neither bounce nor strike.
+    /// </summary>
+    public const float MaxFallSpeed = 22f;
+
     public const string DeathLog = "Character death!";
 
     private float _attackSpeedMultiplier = 1f;

@@ -22,15 +22,8 @@ public static class HeroRoster
 
     public const string HeroTag = "Player";
 
-    /// <summary>How far the hero's soles, the bottom of the ball it lands with, lie below its origin.</summary>
+    /// <summary>Radius of the solid ball the hero lands with; its centre is the hero's origin.</summary>
     public const float BodyRadius = HeroBody.OriginAboveSoles;
-
-    /// <summary>
-    /// Radius of that ball, whose centre sits above the origin so its bottom stays at the soles. It is wider
-    /// than a fall at full speed sinks into a ring in one step: a smaller ball landing on the joint of two
-    /// parts was pushed out sideways by both, and sank between them.
-    /// </summary>
-    public const float BallRadius = 0.95f;
 
     private static readonly Dictionary<string, Func<Character>> Classes = new(StringComparer.Ordinal)
     {
@@ -167,11 +160,7 @@ public static class HeroRoster
             b.Constraints = RigidbodyConstraints.FreezeRotation;
         });
         root.AddComponent<StayOnSpot>();
-        root.AddComponent<SphereCollider>(c =>
-        {
-            c.Radius = BallRadius;
-            c.Center = new Vector3(0f, BallRadius - BodyRadius, 0f);
-        });
+        root.AddComponent<SphereCollider>(c => c.Radius = BodyRadius);
 
         var feet = root.Scene.CreateObject("Feet", root.Transform);
         feet.Layer = HeroLayer;

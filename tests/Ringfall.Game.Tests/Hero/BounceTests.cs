@@ -51,12 +51,17 @@ public sealed class BounceTests
         f.Body.Velocity = new Vector3(0f, -fallSpeed, 0f);
         var bounces = 0;
         var highest = float.MinValue;
+        var fastestFall = 0f;
         Assert.True(f.Host.RunUntil(() =>
         {
             bounces = f.Count(nameof(Character.OnJump));
             highest = bounces >= 1 ? MathF.Max(highest, f.Hero.Transform.Position.Y) : highest;
+            fastestFall = bounces >= 1 ? MathF.Min(fastestFall, f.Body.Velocity.Y) : fastestFall;
             return bounces >= 3;
         }, 4f), "the hero bounced " + bounces + " times and stuck");
+
+        // Between the bounces it never falls faster than the cap (plus one step of gravity).
+        Assert.True(fastestFall >= -(Character.MaxFallSpeed + 0.3f), "fell at " + fastestFall);
 
         // Wedged between the parts it would go nowhere; on top it bounces clear and stays over its spot.
         Assert.True(highest > HeroFixture.RingTop + 3f, "the hero rose only to " + highest);

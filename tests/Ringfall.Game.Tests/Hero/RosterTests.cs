@@ -146,7 +146,8 @@ public sealed class RosterTests
         Assert.True(f.Hero.Enabled);
         var blast = HeroFixtureEffects.Playing(f.Pools.pCannon);
         Assert.NotEmpty(blast);
-        Assert.Equal(HeroFixture.RingTop, blast[0].Position.Y, 0);
+        // At his soles as he lands, which the landing step may have sunk a little into the ring.
+        Assert.InRange(blast[0].Position.Y, HeroFixture.RingTop - 0.5f, HeroFixture.RingTop + 0.5f);
         Assert.Equal(new Vector3(0.5f), blast[0].LocalScale);
     }
 
