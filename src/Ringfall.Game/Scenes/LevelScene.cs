@@ -17,7 +17,9 @@ public static class LevelScene
         yield return 0.2f;
 
         // The game camera looks down at the tower from the front and follows the hero down it.
-        Stage.AddCameraControl(Stage.Build(scene, LevelCameraPosition, LevelCameraTarget, new Color(0.45f, 0.35f, 0.85f)));
+        var camera = Stage.Build(scene, LevelCameraPosition, LevelCameraTarget, new Color(0.45f, 0.35f, 0.85f));
+        camera.NearClipPlane = Stage.LevelCameraNearClip;
+        Stage.AddCameraControl(camera);
         yield return 0.35f;
 
         var hud = Hud.Build(scene);

@@ -6,6 +6,12 @@ namespace Ringfall.Game.Scenes;
 /// <summary>The camera and the sun of a scene.</summary>
 internal static class Stage
 {
+    /// <summary>
+    /// Metres from the level camera within which nothing is drawn: the nearest of the tower stands about 17 m
+    /// away, and debris of a broken ring thrown at the camera is cut off here instead of filling the screen.
+    /// </summary>
+    public const float LevelCameraNearClip = 12f;
+
     public static Camera Build(Scene scene, Vector3 cameraPosition, Vector3 lookAt, Color background)
     {
         var cameraObject = scene.CreateObject("Main Camera");
