@@ -9,44 +9,36 @@ internal static class BenchProgram
 
     public static int Run(string[] args)
     {
-        var frames = 1200;
-        var warmup = 300;
-        int? tower = null;
-        var hero = 19;
-        var attempts = 5;
-        var seed = 1;
-        for (var i = 0; i < args.Length; i++)
+        // Each option's default, and the least value it takes.
+        var values = new Dictionary<string, int>(StringComparer.Ordinal)
         {
-            var value = i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : -1;
-            switch (args[i])
+            ["--frames"] = 1200,
+            ["--warmup"] = 300,
+            ["--tower"] = 0,
+            ["--hero"] = 19,
+            ["--attempts"] = 5,
+            ["--seed"] = 1,
+        };
+        var least = new Dictionary<string, int>(StringComparer.Ordinal)
+        {
+            ["--frames"] = 1, ["--warmup"] = 0, ["--tower"] = 1, ["--hero"] = 0, ["--attempts"] = 1, ["--seed"] = 0,
+        };
+
+        for (var i = 0; i < args.Length; i += 2)
+        {
+            if (!least.TryGetValue(args[i], out var min) || i + 1 >= args.Length
+                || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < min)
             {
-                case "--frames" when value > 0:
-                    frames = value;
-                    break;
-                case "--warmup" when value >= 0:
-                    warmup = value;
-                    break;
-                case "--tower" when value > 0:
-                    tower = value;
-                    break;
-                case "--hero" when value >= 0:
-                    hero = value;
-                    break;
-                case "--attempts" when value > 0:
-                    attempts = value;
-                    break;
-                case "--seed" when value >= 0:
-                    seed = value;
-                    break;
-                default:
-                    Console.Error.WriteLine(Usage);
-                    return 2;
+                Console.Error.WriteLine(Usage);
+                return 2;
             }
 
-            i++;
+            values[args[i]] = value;
         }
 
-        var stats = tower is { } level ? TowerBench.Run(level, hero, attempts, seed) : DemoBench.Run(warmup, frames);
+        var stats = values["--tower"] > 0
+            ? TowerBench.Run(values["--tower"], values["--hero"], values["--attempts"], values["--seed"])
+            : DemoBench.Run(values["--warmup"], values["--frames"]);
         Console.WriteLine(stats.ToJson());
         return 0;
     }
