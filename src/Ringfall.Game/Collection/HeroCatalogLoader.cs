@@ -50,12 +50,12 @@ public static class HeroCatalogLoader
 
         using (document)
         {
-            var root = new HeroJson(file, RootPath, document.RootElement).Only(RootFields);
+            var root = new JsonFields(file, RootPath, document.RootElement, Complaint).Only(RootFields);
             var tables = ReadRarityTables(root.Object("upgradeTables"));
             var cards = new List<SkinInfo>();
             foreach (var (path, element) in root.Items("heroes", 1, 1000))
             {
-                var card = ReadCard(new HeroJson(file, path, element), tables);
+                var card = ReadCard(root.At(path, element), tables);
                 CheckAgainstOthers(root, path, card, cards);
                 cards.Add(card);
             }
@@ -67,7 +67,9 @@ public static class HeroCatalogLoader
         }
     }
 
-    private static Dictionary<SkinItemType, UpgradeTable> ReadRarityTables(HeroJson tables)
+    private static Exception Complaint(string file, string path, string problem) => new HeroContentException(file, path, problem);
+
+    private static Dictionary<SkinItemType, UpgradeTable> ReadRarityTables(JsonFields tables)
     {
         var names = Enum.GetNames<SkinItemType>();
         tables.Only(names);
@@ -80,7 +82,7 @@ public static class HeroCatalogLoader
         return result;
     }
 
-    private static SkinInfo ReadCard(HeroJson card, Dictionary<SkinItemType, UpgradeTable> tables)
+    private static SkinInfo ReadCard(JsonFields card, Dictionary<SkinItemType, UpgradeTable> tables)
     {
         card.Only(CardFields);
         var id = card.Int("id", 0, 100000);
@@ -130,14 +132,14 @@ public static class HeroCatalogLoader
         };
     }
 
-    private static UpgradeTable ReadTable(HeroJson table)
+    private static UpgradeTable ReadTable(JsonFields table)
     {
         table.Only(TableFields);
         return new UpgradeTable(ReadStep(table.Object("level2")), ReadStep(table.Object("level3")), ReadStep(table.Object("level4")));
     }
 
     /// <summary>One bought level: the copies it asks for (one of them is kept), its coins and what it adds.</summary>
-    private static UpgradeStep ReadStep(HeroJson step)
+    private static UpgradeStep ReadStep(JsonFields step)
     {
         step.Only(StepFields);
         return new UpgradeStep(
@@ -149,7 +151,7 @@ public static class HeroCatalogLoader
     }
 
     /// <summary>Two or more colours, spread evenly from the bottom of the menu background to its top.</summary>
-    private static GradientColorKey[] ReadGradient(HeroJson card)
+    private static GradientColorKey[] ReadGradient(JsonFields card)
     {
         var colours = card.Items("menuGradient", 2, 8);
         var keys = new GradientColorKey[colours.Count];
@@ -158,7 +160,7 @@ public static class HeroCatalogLoader
             var (path, element) = colours[i];
             if (element.ValueKind != JsonValueKind.String)
             {
-                throw card.Fail(path, "expected a colour string \"#RRGGBB\", found " + HeroJson.Describe(element));
+                throw card.Fail(path, "expected a colour string \"#RRGGBB\", found " + JsonFields.Describe(element));
             }
 
             try
@@ -175,7 +177,7 @@ public static class HeroCatalogLoader
     }
 
     /// <summary>Three distinct ability ids; the abilities themselves are looked up when they are attached.</summary>
-    private static string[] ReadAbilities(HeroJson card)
+    private static string[] ReadAbilities(JsonFields card)
     {
         var slots = card.Items("abilities", SkinInfo.AbilitySlots, SkinInfo.AbilitySlots);
         var ids = new string[slots.Count];
@@ -185,7 +187,7 @@ public static class HeroCatalogLoader
             var id = element.ValueKind == JsonValueKind.String ? element.GetString()! : "";
             if (!IsAbilityId(id))
             {
-                throw card.Fail(path, "expected an ability id of letters and digits (\"rage\", \"hailOfArrows\"), found " + HeroJson.Describe(element));
+                throw card.Fail(path, "expected an ability id of letters and digits (\"rage\", \"hailOfArrows\"), found " + JsonFields.Describe(element));
             }
 
             if (Array.IndexOf(ids, id, 0, i) >= 0)
@@ -217,7 +219,7 @@ public static class HeroCatalogLoader
         return true;
     }
 
-    private static void CheckAgainstOthers(HeroJson root, string path, SkinInfo card, List<SkinInfo> earlier)
+    private static void CheckAgainstOthers(JsonFields root, string path, SkinInfo card, List<SkinInfo> earlier)
     {
         foreach (var other in earlier)
         {
@@ -233,7 +235,7 @@ public static class HeroCatalogLoader
         }
     }
 
-    private static void Require(HeroJson root, HeroCatalog catalog, int id, string role)
+    private static void Require(JsonFields root, HeroCatalog catalog, int id, string role)
     {
         if (catalog.Find(id) is null)
         {

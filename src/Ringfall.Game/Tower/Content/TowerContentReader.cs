@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Ringfall.Game.Core;
 
 namespace Ringfall.Game.Tower.Content;
 
@@ -25,7 +26,7 @@ internal static class TowerContentReader
 
         using (document)
         {
-            var root = new JsonFields(source, string.Empty, document.RootElement)
+            var root = new JsonFields(source, string.Empty, document.RootElement, Complaint)
                 .Only("worldManager", "worldController", "ring", "shapes", "damageStages", "spikes", "ornaments", "healthBar", "debris", "finish", "stand");
             return new TowerContent
             {
@@ -43,6 +44,8 @@ internal static class TowerContentReader
             };
         }
     }
+
+    private static Exception Complaint(string file, string path, string problem) => new TowerContentException(file + ": " + path + ": " + problem);
 
     private static WorldLookSettings WorldLook(JsonFields f) => new(
         f.Only("deathZoneColor", "helixPartMaterialColor", "columnColor", "columnRadius", "columnSides", "columnOverhang").Color("deathZoneColor"),

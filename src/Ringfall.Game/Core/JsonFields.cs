@@ -1,21 +1,25 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace Ringfall.Game.Collection;
+namespace Ringfall.Game.Core;
 
 /// <summary>
-/// One object of heroes.json read field by field; every complaint names the file and the dotted path of the
-/// field ("heroes.json: heroes[3].upgrades.level2.price: ...").
+/// Reads one object of a content file field by field and remembers where it is, so every complaint names the
+/// file and the dotted path of the field ("heroes.json: heroes[3].upgrades.level2.price: ..."). Each file
+/// makes its complaints into its own kind of exception.
 /// </summary>
-internal readonly struct HeroJson
+internal readonly struct JsonFields
 {
     private readonly JsonElement _element;
+    private readonly Func<string, string, string, Exception> _fail;
 
-    public HeroJson(string file, string path, JsonElement element)
+    /// <param name="fail">Makes the exception for a complaint, given the file, the path and the problem.</param>
+    public JsonFields(string file, string path, JsonElement element, Func<string, string, string, Exception> fail)
     {
         File = file;
         Path = path;
         _element = element;
+        _fail = fail;
         if (element.ValueKind != JsonValueKind.Object)
         {
             throw Fail(path, "expected an object, found " + Describe(element));
@@ -28,10 +32,13 @@ internal readonly struct HeroJson
 
     public bool Has(string name) => _element.TryGetProperty(name, out _);
 
-    public HeroJson Object(string name) => new(File, Join(name), Required(name));
+    public JsonFields Object(string name) => new(File, Join(name), Required(name), _fail);
+
+    /// <summary>Another object of the same file, read from its own path.</summary>
+    public JsonFields At(string path, JsonElement element) => new(File, path, element, _fail);
 
     /// <summary>Rejects any field not named here, so a misspelt key is not silently ignored.</summary>
-    public HeroJson Only(params string[] names)
+    public JsonFields Only(params string[] names)
     {
         foreach (var property in _element.EnumerateObject())
         {
@@ -44,7 +51,7 @@ internal readonly struct HeroJson
         return this;
     }
 
-    public int Int(string name, int min, int max)
+    public int Int(string name, int min = int.MinValue, int max = int.MaxValue)
     {
         var value = Required(name);
         if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var i))
@@ -60,7 +67,8 @@ internal readonly struct HeroJson
         return i;
     }
 
-    public float Float(string name, float min, float max, bool minExclusive = false)
+    /// <summary>A number in [<paramref name="min"/>, <paramref name="max"/>], or above <paramref name="min"/> when it is exclusive.</summary>
+    public float Float(string name, float min = float.MinValue, float max = float.MaxValue, bool minExclusive = false)
     {
         var value = Required(name);
         if (value.ValueKind != JsonValueKind.Number || !value.TryGetSingle(out var f) || !float.IsFinite(f))
@@ -75,6 +83,29 @@ internal readonly struct HeroJson
         }
 
         return f;
+    }
+
+    /// <summary>A number that must be above <paramref name="exclusiveMin"/>.</summary>
+    public float FloatAbove(string name, float exclusiveMin)
+    {
+        var f = Float(name);
+        if (f <= exclusiveMin)
+        {
+            throw Fail(Join(name), "must be greater than " + Text(exclusiveMin) + ", found " + Text(f));
+        }
+
+        return f;
+    }
+
+    public bool Bool(string name)
+    {
+        var value = Required(name);
+        return value.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => throw Fail(Join(name), "expected true or false, found " + Describe(value)),
+        };
     }
 
     public string String(string name)
@@ -100,6 +131,24 @@ internal readonly struct HeroJson
         }
 
         return System.Enum.Parse<T>(text);
+    }
+
+    public Color Color(string name)
+    {
+        var value = Required(name);
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            throw Fail(Join(name), "expected a colour string \"#RRGGBB\", found " + Describe(value));
+        }
+
+        try
+        {
+            return Engine.Graphics.Color.FromHex(value.GetString()!);
+        }
+        catch (FormatException e)
+        {
+            throw Fail(Join(name), e.Message);
+        }
     }
 
     /// <summary>The elements of an array field, each with its own path ("abilities[1]").</summary>
@@ -129,7 +178,7 @@ internal readonly struct HeroJson
         return items;
     }
 
-    public HeroContentException Fail(string path, string problem) => new(File, path, problem);
+    public Exception Fail(string path, string problem) => _fail(File, path, problem);
 
     public static string Describe(JsonElement value) => value.ValueKind switch
     {
@@ -139,7 +188,7 @@ internal readonly struct HeroJson
         _ => value.GetRawText(),
     };
 
-    public static string Text(float value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Text(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     private JsonElement Required(string name)
     {
