@@ -26,26 +26,10 @@ internal sealed class CombatFixture : IDisposable
 
     public CombatFixture()
     {
-        GameProcess.Reset();
-        Host = new GameHost(HostParts.Headless(contentDirectory: TowerFixture.ContentDirectory));
-        var world = Host.World;
-        Level = world.CreateObject("Level").AddComponent<LevelController>();
-        Level.ApplyContent(TowerFixture.Rules);
-        var holder = world.CreateObject("Pools");
-        var rings = world.CreateObject("Helixes", holder.Transform);
-        var shells = world.CreateObject("Shells", holder.Transform);
-        var effects = world.CreateObject("Effects", holder.Transform);
-        Pools = world.CreateObject("PoolManager").AddComponent<PoolManager>(p =>
-        {
-            p.Helix.Parent = rings.Transform;
-            TowerScene.SetUpHelixPool(p, TowerFixture.Kit);
-            ShellTemplates.SetUp(p, shells.Transform, 2);
-            EffectTemplates.SetUp(p, effects.Transform, 1);
-        });
-        World = TowerScene.SetUpLevel(world.Scenes.ActiveScene, TowerFixture.Kit, Level);
+        (Host, Level, Pools, World) = CombatLevel.Create();
         World.Hero = TowerHero;
 
-        var hero = world.CreateObject("Hero");
+        var hero = Host.World.CreateObject("Hero");
         hero.Transform.Position = HeroSpot;
         Hero = hero.AddComponent<TestCombatHero>();
     }
