@@ -5,10 +5,8 @@ using Ringfall.Game.Core;
 using Ringfall.Game.Hero;
 using Ringfall.Game.Hero.Pools;
 using Ringfall.Game.Hero.Shells;
-using Ringfall.Game.Scenes;
 using Ringfall.Game.Tests.Tower;
 using Ringfall.Game.Tower;
-using Ringfall.Game.Tower.Templates;
 
 namespace Ringfall.Game.Tests.Hero;
 

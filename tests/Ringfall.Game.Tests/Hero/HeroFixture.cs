@@ -4,11 +4,7 @@ using Ringfall.Engine.Hosting;
 using Ringfall.Engine.Physics;
 using Ringfall.Game.Core;
 using Ringfall.Game.Hero;
-using Ringfall.Game.Hero.Shells;
-using Ringfall.Game.Scenes;
-using Ringfall.Game.Tests.Tower;
 using Ringfall.Game.Tower;
-using Ringfall.Game.Tower.Templates;
 
 namespace Ringfall.Game.Tests.Hero;
 
