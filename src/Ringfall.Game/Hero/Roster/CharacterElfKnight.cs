@@ -1,27 +1,7 @@
-using P = Ringfall.Game.Hero.CharacterAnimatorParameters;
-
 namespace Ringfall.Game.Hero.Roster;
 
 /// <summary>The elf knight: draws her blade only to strike.</summary>
-public class CharacterElfKnight : Character
+public class CharacterElfKnight : StowingMeleeCharacter
 {
-    protected override void BounceAnim()
-    {
-        base.BounceAnim();
-        SetInteger(P.WeaponType, 0);
-    }
-
-    protected override void IdleAnim()
-    {
-        base.IdleAnim();
-        SetInteger(P.WeaponType, 0);
-    }
-
-    protected override void DeathAnim()
-    {
-        base.DeathAnim();
-        SetInteger(P.WeaponType, 0);
-    }
-
     protected override void MeleeAttack() => base.MeleeAttack();
 }
