@@ -31,5 +31,8 @@ public sealed record Options
     /// <summary>Shows the engine's own showcase scene instead of the game.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>Show debug lines on the console, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     public bool Help { get; init; }
 }
