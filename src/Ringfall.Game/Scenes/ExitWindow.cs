@@ -18,6 +18,7 @@ internal static class ExitWindow
     public static Window Build(Scene scene)
     {
         var canvas = UIFactory.CreateCanvas(scene, "ExitCanvas", SortOrder);
+        canvas.FillsWindow = true;
         var dim = UIFactory.CreateImage(canvas.RectTransform, "ExitWindow", new Color(0f, 0f, 0.1f, 0.6f));
         dim.RectTransform.Stretch();
         var card = UIFactory.CreateImage(dim.RectTransform, "Card", UIColors.Cream, 60f);

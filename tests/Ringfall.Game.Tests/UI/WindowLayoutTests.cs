@@ -67,11 +67,17 @@ public class WindowLayoutTests
     {
         using var story = GameStory.Returning(new SavedProfile()).Registered().Opened(GameController.MenuSceneIndex);
         var play = Find<Button>(story, "BtStartGame");
-        story.Step("back opens the question over the play button", () =>
+        story.Step("in a landscape window, back opens the question over the play button", () =>
             {
+                story.World.Screen.Resize(1280, 720);
                 story.Input.PressBack();
                 story.Frames(1);
                 Assert.True(UIManager.Instance.ExitWindow!.ActiveInHierarchy);
+            })
+            .Step("its backdrop covers the bars beside the interface too", () =>
+            {
+                Assert.True(story.World.UI.IsScreenPointOverUI(new Vector2(3f, 3f)));
+                Assert.True(story.World.UI.IsScreenPointOverUI(new Vector2(1277f, 717f)));
             })
             .Step("a click on the play button under it starts nothing", () =>
             {
