@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Hosting;
 
@@ -9,6 +10,9 @@ namespace Ringfall.Desktop.Window;
 /// </summary>
 internal sealed class FrameLoop
 {
+    // The first frames load the scene, fonts and meshes; the frame rate is reported from after them.
+    private const int SettleFrames = 60;
+
     private readonly GameHost _host;
     private readonly IWindowShell _window;
 
@@ -32,6 +36,7 @@ internal sealed class FrameLoop
     {
         var world = _host.World;
         var last = _window.Now;
+        var steadyFrom = double.NaN;
         var foreground = true;
         while (!world.QuitRequested)
         {
@@ -64,6 +69,11 @@ internal sealed class FrameLoop
             }
 
             Frames++;
+            if (Frames == SettleFrames)
+            {
+                steadyFrom = _window.Now;
+            }
+
             if (_window.CloseRequested)
             {
                 _host.RequestClose();
@@ -74,6 +84,12 @@ internal sealed class FrameLoop
             {
                 break;
             }
+        }
+
+        var seconds = _window.Now - steadyFrom;
+        if (Frames > SettleFrames && seconds > 0)
+        {
+            Debug.Log(string.Format(CultureInfo.InvariantCulture, "The window ran {0} frames; after the first {1}, {2:0.00} a second.", Frames, SettleFrames, (Frames - SettleFrames) / seconds));
         }
     }
 

@@ -6,6 +6,9 @@ namespace Ringfall.Desktop.Window;
 /// </summary>
 internal sealed class FramePacer
 {
+    // A frame or two late is made up by the next frames' shorter waits; more is a stall, and the grid starts again.
+    private const int CatchUpFrames = 4;
+
     private readonly Func<double> _now;
     private readonly Action<double> _sleep;
     private double _next = double.NaN;
@@ -28,12 +31,13 @@ internal sealed class FramePacer
     {
         var now = _now();
 
-        // The first frame, or one that fell more than a frame behind (a stall, a drag of the window),
-        // starts the grid again rather than rushing to catch up.
-        if (double.IsNaN(_next) || now - _next > FrameSeconds)
+        // The first frame, or one that fell far behind (a stall, a drag of the window), starts the grid again
+        // rather than rushing through frames to catch up.
+        if (double.IsNaN(_next) || now - _next > CatchUpFrames * FrameSeconds)
         {
             _next = now;
         }
+
 
         _next += FrameSeconds;
         var left = _next - now;

@@ -20,9 +20,10 @@ public class FramePacerTests
     }
 
     [Theory]
-    [InlineData(0.001, 0.001)]   // the menu: almost nothing to do
-    [InlineData(0.002, 0.014)]   // a busy level: work that varies from frame to frame
-    public void Frames_come_at_sixty_a_second_within_one_per_cent_with_one_sleep_each(double minWork, double maxWork)
+    [InlineData(0.001, 0.001, 0)]    // the menu: almost nothing to do
+    [InlineData(0.002, 0.014, 0)]    // a busy level: work that varies from frame to frame
+    [InlineData(0.002, 0.010, 40)]   // a busy machine: now and then a frame takes 30 ms
+    public void Frames_come_at_sixty_a_second_within_one_per_cent(double minWork, double maxWork, int slowEvery)
     {
         var time = new SimulatedTime();
         var pacer = new FramePacer(60, () => time.Now, time.Sleep);
@@ -31,14 +32,17 @@ public class FramePacerTests
         var presents = new double[frames];
         for (var i = 0; i < frames; i++)
         {
-            time.Now += minWork + (random.NextDouble() * (maxWork - minWork));
+            time.Now += slowEvery > 0 && i % slowEvery == 0 ? 0.030 : minWork + (random.NextDouble() * (maxWork - minWork));
             pacer.WaitForSlot();
             presents[i] = time.Now;
         }
 
         var rate = (frames - 1) / (presents[^1] - presents[0]);
         Assert.InRange(rate, 60 * 0.99, 60 * 1.01);
-        Assert.Equal(frames, time.Sleeps);
+        if (slowEvery == 0)
+        {
+            Assert.Equal(frames, time.Sleeps);
+        }
     }
 
     [Fact]
