@@ -21,6 +21,7 @@ public static class LevelScene
         camera.NearClipPlane = Stage.LevelCameraNearClip;
         Stage.AddCameraControl(camera);
         camera.GameObject.AddComponent<Tower.CameraFit>();
+        camera.GameObject.AddComponent<Tower.HeroSightLine>();
         yield return 0.35f;
 
         var hud = Hud.Build(scene);
