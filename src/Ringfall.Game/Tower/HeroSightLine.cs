@@ -34,7 +34,9 @@ public sealed class HeroSightLine : Behaviour
             var feet = hero.Transform.Position;
             for (var i = 0; i < SightHeights.Length; i++)
             {
-                FindPartsInWay(eye, feet + new Vector3(0f, SightHeights[i], 0f));
+                var target = feet + new Vector3(0f, SightHeights[i], 0f);
+                FindPartsInWay(eye, target);
+                FindNearRingPartsInWay(eye, target);
             }
         }
 
@@ -70,6 +72,79 @@ public sealed class HeroSightLine : Behaviour
         }
 
         _faded.Clear();
+    }
+
+    /// <summary>
+    /// The rings around the hero (the one just broken, whose pieces fly up past it, the one it stands on and
+    /// the next) are tested by what is drawn, not by their colliders, which flying pieces no longer have.
+    /// </summary>
+    private void FindNearRingPartsInWay(Vector3 eye, Vector3 target)
+    {
+        if (!WorldController.HasInstance)
+        {
+            return;
+        }
+
+        var world = WorldController.Instance;
+        var rings = world.HelixListOnLevel;
+        var first = Math.Max(0, world.AmountDestroyedHelix - 1);
+        for (var r = first; r < rings.Count && r < first + 3; r++)
+        {
+            var parts = rings[r].allHelixParts;
+            for (var p = 0; p < parts.Count; p++)
+            {
+                if (parts[p].IsDestroyed || !parts[p].GameObject.ActiveInHierarchy)
+                {
+                    continue;
+                }
+
+                _partRenderers.Clear();
+                parts[p].GameObject.GetComponentsInChildren(_partRenderers);
+                for (var i = 0; i < _partRenderers.Count; i++)
+                {
+                    var renderer = _partRenderers[i];
+                    if (!_inWay.Contains(renderer) && SegmentHits(eye, target, renderer.WorldBounds))
+                    {
+                        _inWay.Add(renderer);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>The segment from <paramref name="from"/> to <paramref name="to"/> passes through the box, or ends in it.</summary>
+    private static bool SegmentHits(Vector3 from, Vector3 to, Bounds box)
+    {
+        var min = box.Min;
+        var max = box.Max;
+        var d = to - from;
+        var enter = 0f;
+        var leave = 1f;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var o = from[axis];
+            var v = d[axis];
+            if (MathF.Abs(v) < 1e-6f)
+            {
+                if (o < min[axis] || o > max[axis])
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            var t1 = (min[axis] - o) / v;
+            var t2 = (max[axis] - o) / v;
+            enter = MathF.Max(enter, MathF.Min(t1, t2));
+            leave = MathF.Min(leave, MathF.Max(t1, t2));
+            if (enter > leave)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void FindPartsInWay(Vector3 eye, Vector3 target)
