@@ -22,7 +22,9 @@ internal static class DesktopApp
         var sink = new ConsoleLogSink(options.Verbose ? LogLevel.Info : LogLevel.Warning);
         Debug.AddSink(sink);
         RaylibLog.Install(options.Verbose);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Multisampling is asked for only on request: software rasterizers (a virtual display) draw no
+        // smoother for it and take twice as long per frame.
+        Raylib.SetConfigFlags(options.Multisample ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Ringfall");
         Raylib.SetExitKey(KeyboardKey.Null);
 
