@@ -24,6 +24,10 @@ public sealed class RaylibInputDevice : IInputDevice
     public RaylibInputDevice()
     {
         _countsEdges = ButtonEdgeHook.TryInstall();
+        if (!_countsEdges)
+        {
+            Ringfall.Engine.Diagnostics.Debug.Log("Mouse buttons are read once per frame here, so a tap shorter than a frame may be missed.");
+        }
     }
 
     /// <summary>
