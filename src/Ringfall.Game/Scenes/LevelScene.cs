@@ -23,6 +23,7 @@ public static class LevelScene
         yield return 0.35f;
 
         var hud = Hud.Build(scene);
+        LevelHud.Build(hud, tutorial);
         TutorialHints.Build(tutorial, hud, isMenu: false);
         yield return 0.55f;
 
@@ -30,6 +31,7 @@ public static class LevelScene
         yield return 0.75f;
 
         LoadingScreen.Build(scene);
+        SceneManagers.AddServices(scene);
         SceneManagers.AddGameController(scene, values, isMenu: false);
         yield return 0.95f;
     }
