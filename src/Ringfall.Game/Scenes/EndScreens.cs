@@ -151,7 +151,7 @@ internal static class EndScreens
         value.Bold = true;
         value.Wrap = false;
         value.Overflow = TextOverflow.Shrink;
-        value.RectTransform.Stretch(RowSize.X - 320f, RowSize.Y * 1.1f, 6f, 6f);
+        value.RectTransform.Stretch(RowSize.X - 320f, RowSize.Y * 1.3f, 6f, 6f);
         return value;
     }
 

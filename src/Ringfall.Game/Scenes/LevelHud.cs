@@ -13,7 +13,7 @@ namespace Ringfall.Game.Scenes;
 /// </summary>
 internal static class LevelHud
 {
-    private static readonly Vector2 LevelBarSize = new(700f, 96f);
+    private static readonly Vector2 LevelBarSize = new(660f, 96f);
 
     public static GameUIController Build(UIManager hud, TutorialManager tutorial)
     {
@@ -21,8 +21,8 @@ internal static class LevelHud
         var levelBar = LevelBar(root);
         var score = ScoreCounter(root, hud);
         var pause = UIFactory.CreateRoundButton(root, "BtPause", 124f, UIColors.Sky, Icon.Pause);
-        pause.RectTransform.SetAnchor(new Vector2(1f, 1f));
-        pause.RectTransform.AnchoredPosition = new Vector2(-98f, -218f);
+        pause.RectTransform.SetAnchor(new Vector2(1f, 1f), new Vector2(0.5f));
+        pause.RectTransform.AnchoredPosition = new Vector2(-100f, -250f);
         pause.OnClick.AddListener(() => GameController.Instance.PauseBt());
         AddStreaks(root);
 
@@ -44,7 +44,7 @@ internal static class LevelHud
     /// <summary>This level's number, the bar of broken rings, the next level's number.</summary>
     private static LevelProgressBar LevelBar(RectTransform root)
     {
-        var frame = UIFactory.CreateRect(root, "LevelProgressBar", new Vector2(0.5f, 1f), new Vector2(0f, -218f), LevelBarSize);
+        var frame = UIFactory.CreateRect(root, "LevelProgressBar", new Vector2(0.5f, 1f), new Vector2(-20f, -202f), LevelBarSize);
         var circle = LevelBarSize.Y * 1.2f;
         var slider = UIFactory.CreateSlider(frame, "Bar", new Vector2(LevelBarSize.X - circle, LevelBarSize.Y * 0.46f), UIColors.Sun, new Color(0f, 0f, 0.15f, 0.35f));
         slider.Interactable = false;
@@ -83,8 +83,8 @@ internal static class LevelHud
     /// <summary>The level's score, big, and the score bonus a ring pays under it.</summary>
     private static Text ScoreCounter(RectTransform root, UIManager hud)
     {
-        var rect = UIFactory.CreateRect(root, "Score", new Vector2(0.5f, 1f), new Vector2(0f, -360f), new Vector2(620f, 150f));
-        var score = UIFactory.CreateText(rect, "TextScore", "0", 124f, Color.White);
+        var rect = UIFactory.CreateRect(root, "Score", new Vector2(0.5f, 1f), new Vector2(0f, -318f), new Vector2(620f, 136f));
+        var score = UIFactory.CreateText(rect, "TextScore", "0", 112f, Color.White);
         score.Bold = true;
         score.Wrap = false;
         score.Overflow = TextOverflow.Shrink;
@@ -93,8 +93,8 @@ internal static class LevelHud
 
         if (hud.TextBonusScore?.Transform.Parent is RectTransform bonus)
         {
-            bonus.AnchoredPosition = new Vector2(0f, -465f);
-            bonus.SizeDelta = new Vector2(360f, 80f);
+            bonus.AnchoredPosition = new Vector2(0f, -452f);
+            bonus.SizeDelta = new Vector2(360f, 72f);
             hud.TextBonusScore.FontSize = 62f;
             hud.TextBonusScore.Color = UIColors.Sun;
         }
@@ -117,7 +117,7 @@ internal static class LevelHud
 
     private static GameObject StreakLabel(RectTransform root, string name, string phrase, Color color)
     {
-        var rect = UIFactory.CreateRect(root, name, new Vector2(0.5f, 0.5f), new Vector2(0f, 330f), new Vector2(900f, 170f));
+        var rect = UIFactory.CreateRect(root, name, new Vector2(0.5f, 0.5f), new Vector2(0f, -260f), new Vector2(900f, 170f));
         var text = UIFactory.CreateText(rect, "Text", LocalizationManager.GetTranslation(phrase), 104f, color);
         text.Bold = true;
         text.Wrap = false;

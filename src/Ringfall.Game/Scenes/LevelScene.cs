@@ -23,8 +23,9 @@ public static class LevelScene
         yield return 0.35f;
 
         var hud = Hud.Build(scene);
-        LevelHud.Build(hud, tutorial);
+        // The hints go under the screens: a lost level's screen covers the hint still shown.
         TutorialHints.Build(tutorial, hud, isMenu: false);
+        LevelHud.Build(hud, tutorial);
         yield return 0.55f;
 
         ScenePools.Build(scene, content, hud);

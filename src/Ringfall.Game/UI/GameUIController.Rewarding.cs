@@ -90,7 +90,7 @@ public sealed partial class GameUIController
         SetText(WinTextGemsForLevelComplete, "0");
 
         var game = GameController.Instance;
-        var score = game.ScoreAmount;
+        var score = LevelScore(game);
         var total = game.TotalScore;
         var coinsForScore = score / 3;
         var coinsForLevel = game.CoinsForCompleteLevel;
@@ -149,7 +149,7 @@ public sealed partial class GameUIController
         SetText(LoseTextCoinsForScore, "0");
 
         var game = GameController.Instance;
-        var score = game.ScoreAmount;
+        var score = LevelScore(game);
         var total = game.TotalScore;
         var coinsForScore = score / 3;
         StartCountUp(score, total, coinsForScore, 0, 0);
@@ -182,6 +182,12 @@ public sealed partial class GameUIController
         WriteLoseTexts();
         IsRewarding = false;
     }
+
+    /// <summary>
+    /// The level's whole score, the icons of the last rings still flying to the counter included: the total
+    /// already holds them, and the screen shows and pays for what the counter is about to reach.
+    /// </summary>
+    private static int LevelScore(GameController game) => game.ScoreAmount + Math.Max(0, game.NotAddedScore);
 
     /// <summary>Resets the count-up state and records the level's full amounts.</summary>
     private void StartCountUp(int score, int total, int coinsForScore, int coinsForLevel, int gemsForLevel)
