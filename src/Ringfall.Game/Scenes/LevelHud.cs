@@ -25,6 +25,7 @@ internal static class LevelHud
         pause.RectTransform.AnchoredPosition = new Vector2(-100f, -250f);
         pause.OnClick.AddListener(() => GameController.Instance.PauseBt());
         AddStreaks(root);
+        root.GameObject.AddComponent<HealthBarOverlay>().BuildBars(root, 6);
 
         var screens = EndScreens.Build(root);
         hud.Windows = hud.Windows.Append(new Window { Name = "Pause", WindowObj = screens.Pause, BtExit = screens.Resume }).ToArray();
