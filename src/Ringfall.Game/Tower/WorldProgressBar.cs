@@ -70,7 +70,7 @@ public sealed class WorldProgressBar : Behaviour
 
         _currentValue = v;
         _barMaxValue = maxValue;
-        _valueText = v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _valueText = v == MathF.Floor(v) ? UI.NumberTexts.Of((int)v) : v.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (UI.HealthBarOverlay.HasInstance)
         {
             UI.HealthBarOverlay.Instance.Show(this);

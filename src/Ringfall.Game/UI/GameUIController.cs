@@ -90,7 +90,7 @@ public sealed partial class GameUIController : MonoSingleton<GameUIController>
     {
         if (TextScore is not null && GameController.HasInstance)
         {
-            TextScore.Value = GameController.Instance.ScoreAmount.ToString(CultureInfo.InvariantCulture);
+            TextScore.Value = NumberTexts.Of(GameController.Instance.ScoreAmount);
         }
     }
 
@@ -154,5 +154,5 @@ public sealed partial class GameUIController : MonoSingleton<GameUIController>
         }
     }
 
-    private static void SetText(Text? text, int value) => SetText(text, value.ToString(CultureInfo.InvariantCulture));
+    private static void SetText(Text? text, int value) => SetText(text, NumberTexts.Of(value));
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Core;
 using Ringfall.Game.Tower;
@@ -30,12 +29,12 @@ public sealed class LevelProgressBar : SliderProgressBar
         base.SetValue(value, maxValue);
         if (TextCurrentLevelNumber is not null)
         {
-            TextCurrentLevelNumber.Value = _levelNumber.ToString(CultureInfo.InvariantCulture);
+            TextCurrentLevelNumber.Value = NumberTexts.Of(_levelNumber);
         }
 
         if (TextNextLevelNumber is not null)
         {
-            TextNextLevelNumber.Value = (_levelNumber + 1).ToString(CultureInfo.InvariantCulture);
+            TextNextLevelNumber.Value = NumberTexts.Of(_levelNumber + 1);
         }
     }
 

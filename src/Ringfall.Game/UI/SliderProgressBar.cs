@@ -7,6 +7,9 @@ namespace Ringfall.Game.UI;
 public class SliderProgressBar : Behaviour
 {
     private Tween _smoothTween;
+    private float _smoothTarget = float.NaN;
+    private Func<float>? _getValue;
+    private Action<float>? _setValue;
 
     /// <summary>The slider that draws the bar.</summary>
     public Slider? BarSlider { get; set; }
@@ -42,8 +45,23 @@ public class SliderProgressBar : Behaviour
         slider.MaxValue = maxValue;
         if (IsSmoothChangingValue)
         {
+            // The bar is asked again on every counter change; only a new value starts a new ease.
+            if (end == _smoothTarget)
+            {
+                return;
+            }
+
+            _smoothTarget = end;
             _smoothTween.Kill();
-            _smoothTween = World.Tweens.To(() => slider.Value, v => slider.Value = v, end, SmoothChangeValueDuration).SetTarget(slider);
+            _getValue ??= () => BarSlider?.Value ?? 0f;
+            _setValue ??= v =>
+            {
+                if (BarSlider is not null)
+                {
+                    BarSlider.Value = v;
+                }
+            };
+            _smoothTween = World.Tweens.To(_getValue, _setValue, end, SmoothChangeValueDuration).SetTarget(slider);
         }
         else
         {
