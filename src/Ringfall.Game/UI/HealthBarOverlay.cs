@@ -18,6 +18,7 @@ public sealed class HealthBarOverlay : MonoSingleton<HealthBarOverlay>
     private readonly List<RectTransform> _fills = new();
     private readonly List<Text> _texts = new();
     private readonly List<string> _shownTexts = new();
+    private Canvas? _canvas;
 
     public Vector2 BarSize { get; set; } = new(170f, 46f);
 
@@ -94,7 +95,7 @@ public sealed class HealthBarOverlay : MonoSingleton<HealthBarOverlay>
     protected override void LateUpdate()
     {
         var camera = World.Graphics.MainCamera;
-        var canvas = GetComponentInParent<Canvas>();
+        var canvas = _canvas ??= GetComponentInParent<Canvas>();
         for (var i = 0; i < _bars.Count; i++)
         {
             var bar = _bars[i];
