@@ -118,13 +118,14 @@ internal static class LevelHud
 
     private static GameObject StreakLabel(RectTransform root, string name, string phrase, Color color)
     {
-        var rect = UIFactory.CreateRect(root, name, new Vector2(0.5f, 0.5f), new Vector2(0f, -260f), new Vector2(900f, 170f));
-        var text = UIFactory.CreateText(rect, "Text", LocalizationManager.GetTranslation(phrase), 104f, color);
+        // Sized for the top of its punch, which more than doubles it, so the label never leaves the screen.
+        var rect = UIFactory.CreateRect(root, name, new Vector2(0.5f, 0.5f), new Vector2(0f, -260f), new Vector2(460f, 96f));
+        var text = UIFactory.CreateText(rect, "Text", LocalizationManager.GetTranslation(phrase), 64f, color);
         text.Bold = true;
         text.Wrap = false;
         text.Overflow = TextOverflow.Shrink;
         text.RaycastTarget = false;
-        text.OutlineWidth = 8f;
+        text.OutlineWidth = 5f;
         text.OutlineColor = UIColors.Darker(color, 0.55f);
         rect.GameObject.SetActive(false);
         return rect.GameObject;

@@ -20,7 +20,7 @@ public sealed class HealthBarOverlay : MonoSingleton<HealthBarOverlay>
     private readonly List<string> _shownTexts = new();
     private Canvas? _canvas;
 
-    public Vector2 BarSize { get; set; } = new(170f, 46f);
+    public Vector2 BarSize { get; set; } = new(210f, 58f);
 
     /// <summary>Keeps a widget over <paramref name="bar"/> for as long as its part's bar is shown; when all are in use the oldest one moves over.</summary>
     public void Show(WorldProgressBar bar)
@@ -75,7 +75,7 @@ public sealed class HealthBarOverlay : MonoSingleton<HealthBarOverlay>
             fill.RectTransform.SizeDelta = BarSize - new Vector2(10f);
             fill.RectTransform.AnchoredPosition = new Vector2(5f, 0f);
 
-            var text = UIFactory.CreateText(track.RectTransform, "TextValue", string.Empty, 36f, Color.White);
+            var text = UIFactory.CreateText(track.RectTransform, "TextValue", string.Empty, 46f, Color.White);
             text.Bold = true;
             text.Wrap = false;
             text.Overflow = TextOverflow.Shrink;
