@@ -94,8 +94,8 @@ internal static class LevelHud
 
         if (hud.TextBonusScore?.Transform.Parent is RectTransform bonus)
         {
-            bonus.AnchoredPosition = new Vector2(0f, -452f);
-            bonus.SizeDelta = new Vector2(360f, 72f);
+            bonus.AnchoredPosition = new Vector2(0f, -450f);
+            bonus.SizeDelta = new Vector2(360f, 80f);
             hud.TextBonusScore.FontSize = 62f;
             hud.TextBonusScore.Color = UIColors.Sun;
         }
