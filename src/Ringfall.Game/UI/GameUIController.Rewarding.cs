@@ -81,21 +81,31 @@ public sealed partial class GameUIController
         // Audio: AudioController.PlaySound(SoundIds.Win or SoundIds.Lose, 1), as the screen appears.
     }
 
-    private IEnumerator WinRewardingRoutine()
+    private IEnumerator WinRewardingRoutine() => RewardingRoutine(win: true);
+
+    private IEnumerator LoseRewardingRoutine() => RewardingRoutine(win: false);
+
+    /// <summary>
+    /// Counts the level's amounts up over <see cref="RewardingTime"/>, sending each step's increment flying from
+    /// its text. The lose screen counts the score and its coins only.
+    /// </summary>
+    private IEnumerator RewardingRoutine(bool win)
     {
         IsRewarding = true;
-        SetText(WinTextScore, "0");
-        SetText(WinTextCoinsForScore, "0");
-        SetText(WinTextCoinsForLevelComplete, "0");
-        SetText(WinTextGemsForLevelComplete, "0");
+        SetText(win ? WinTextScore : LoseTextScore, "0");
+        SetText(win ? WinTextCoinsForScore : LoseTextCoinsForScore, "0");
+        if (win)
+        {
+            SetText(WinTextCoinsForLevelComplete, "0");
+            SetText(WinTextGemsForLevelComplete, "0");
+        }
 
         var game = GameController.Instance;
         var score = LevelScore(game);
-        var total = game.TotalScore;
         var coinsForScore = score / 3;
-        var coinsForLevel = game.CoinsForCompleteLevel;
-        var gemsForLevel = game.GemsForCompleteLevel;
-        StartCountUp(score, total, coinsForScore, coinsForLevel, gemsForLevel);
+        var coinsForLevel = win ? game.CoinsForCompleteLevel : 0;
+        var gemsForLevel = win ? game.GemsForCompleteLevel : 0;
+        StartCountUp(score, game.TotalScore, coinsForScore, coinsForLevel, gemsForLevel);
 
         // From here the whole reward is owned: a save adds what has not landed, so leaving now loses nothing.
         // Added to, not replaced, so coins already in flight from elsewhere stay counted.
@@ -103,33 +113,12 @@ public sealed partial class GameUIController
         game.NotAddedGems += gemsForLevel;
 
         var t = 0f;
-        while (t <= _rewardingTime)
+        while (true)
         {
             t = NextCountUpTime(t);
-            var k = t / _rewardingTime;
-            var current = CurrentReward;
-            current.CurrentScore = (int)(k * score);
-            current.CurrentTotalScore = total + current.CurrentScore - score;
-            current.CurrentCoinsForScore = (int)(k * coinsForScore);
-            current.CurrentCoinsForLevelComplete = (int)(k * coinsForLevel);
-            current.CurrentGemsForLevelComplete = (int)(k * gemsForLevel);
-
-            var scoreCoins = current.CurrentCoinsForScore - current.CurrentCoinsForScoreOld;
-            var levelCoins = current.CurrentCoinsForLevelComplete - current.CurrentCoinsForLevelCompleteOld;
-            var gems = current.CurrentGemsForLevelComplete - current.CurrentGemsForLevelCompleteOld;
-            game.AnimatedEarnCoins(scoreCoins, TextPoint(WinTextCoinsForScore), RewardSpreading, true);
-            game.AnimatedEarnCoins(levelCoins, TextPoint(WinTextCoinsForLevelComplete), RewardSpreading, true);
-            game.AnimatedEarnGems(gems, TextPoint(WinTextGemsForLevelComplete), RewardSpreading, true);
-
-            // The earn calls counted these as not yet added; they were counted when the screen opened.
-            game.NotAddedCoins -= CountedByEarning(scoreCoins) + CountedByEarning(levelCoins);
-            game.NotAddedGems -= CountedByEarning(gems);
-
-            current.CurrentCoinsForScoreOld = current.CurrentCoinsForScore;
-            current.CurrentCoinsForLevelCompleteOld = current.CurrentCoinsForLevelComplete;
-            current.CurrentGemsForLevelCompleteOld = current.CurrentGemsForLevelComplete;
-            WriteWinTexts();
-            if (t == _rewardingTime)
+            CountUpStep(game, _rewardingTime > 0f ? t / _rewardingTime : 1f, win);
+            WriteTexts(win);
+            if (t >= _rewardingTime)
             {
                 break;
             }
@@ -138,49 +127,47 @@ public sealed partial class GameUIController
         }
 
         CopyFull(CurrentReward);
-        WriteWinTexts();
+        WriteTexts(win);
         IsRewarding = false;
     }
 
-    private IEnumerator LoseRewardingRoutine()
+    /// <summary>The amounts at share <paramref name="k"/> of the count-up; what they grew by since the last step flies.</summary>
+    private void CountUpStep(GameController game, float k, bool win)
     {
-        IsRewarding = true;
-        SetText(LoseTextScore, "0");
-        SetText(LoseTextCoinsForScore, "0");
+        var full = OldReward;
+        var current = CurrentReward;
+        current.CurrentScore = (int)(k * full.CurrentScore);
+        current.CurrentTotalScore = full.CurrentTotalScore + current.CurrentScore - full.CurrentScore;
+        current.CurrentCoinsForScore = (int)(k * full.CurrentCoinsForScore);
+        current.CurrentCoinsForLevelComplete = (int)(k * full.CurrentCoinsForLevelComplete);
+        current.CurrentGemsForLevelComplete = (int)(k * full.CurrentGemsForLevelComplete);
 
-        var game = GameController.Instance;
-        var score = LevelScore(game);
-        var total = game.TotalScore;
-        var coinsForScore = score / 3;
-        StartCountUp(score, total, coinsForScore, 0, 0);
-        game.NotAddedCoins += coinsForScore;
+        var scoreCoins = current.CurrentCoinsForScore - current.CurrentCoinsForScoreOld;
+        var levelCoins = current.CurrentCoinsForLevelComplete - current.CurrentCoinsForLevelCompleteOld;
+        var gems = current.CurrentGemsForLevelComplete - current.CurrentGemsForLevelCompleteOld;
+        game.AnimatedEarnCoins(scoreCoins, TextPoint(win ? WinTextCoinsForScore : LoseTextCoinsForScore), RewardSpreading, true);
+        game.AnimatedEarnCoins(levelCoins, TextPoint(WinTextCoinsForLevelComplete), RewardSpreading, true);
+        game.AnimatedEarnGems(gems, TextPoint(WinTextGemsForLevelComplete), RewardSpreading, true);
 
-        var t = 0f;
-        while (t <= _rewardingTime)
+        // The earn calls counted these as not yet added; they were counted when the screen opened.
+        game.NotAddedCoins -= CountedByEarning(scoreCoins) + CountedByEarning(levelCoins);
+        game.NotAddedGems -= CountedByEarning(gems);
+
+        current.CurrentCoinsForScoreOld = current.CurrentCoinsForScore;
+        current.CurrentCoinsForLevelCompleteOld = current.CurrentCoinsForLevelComplete;
+        current.CurrentGemsForLevelCompleteOld = current.CurrentGemsForLevelComplete;
+    }
+
+    private void WriteTexts(bool win)
+    {
+        if (win)
         {
-            t = NextCountUpTime(t);
-            var k = t / _rewardingTime;
-            var current = CurrentReward;
-            current.CurrentScore = (int)(k * score);
-            current.CurrentTotalScore = total + current.CurrentScore - score;
-            current.CurrentCoinsForScore = (int)(k * coinsForScore);
-
-            var coins = current.CurrentCoinsForScore - current.CurrentCoinsForScoreOld;
-            game.AnimatedEarnCoins(coins, TextPoint(LoseTextCoinsForScore), RewardSpreading, true);
-            game.NotAddedCoins -= CountedByEarning(coins);
-            current.CurrentCoinsForScoreOld = current.CurrentCoinsForScore;
-            WriteLoseTexts();
-            if (t == _rewardingTime)
-            {
-                break;
-            }
-
-            yield return WaitForEndOfFrame.Instance;
+            WriteWinTexts();
         }
-
-        CopyFull(CurrentReward);
-        WriteLoseTexts();
-        IsRewarding = false;
+        else
+        {
+            WriteLoseTexts();
+        }
     }
 
     /// <summary>
