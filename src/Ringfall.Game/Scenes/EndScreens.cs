@@ -3,6 +3,7 @@ using Ringfall.Engine.Tweening;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Core;
 using Ringfall.Game.Services;
+using Ringfall.Game.UI;
 
 namespace Ringfall.Game.Scenes;
 
@@ -16,14 +17,15 @@ internal static class EndScreens
     private static readonly Vector2 RowSize = new(800f, 104f);
     private static readonly Color Dim = new(0f, 0f, 0.1f, 0.62f);
 
-    public static EndScreenSet Build(RectTransform root)
+    /// <summary>Builds the three screens under <paramref name="root"/> and hands their parts to <paramref name="c"/>; returns the resume button.</summary>
+    public static Button Build(RectTransform root, GameUIController c)
     {
         var (pause, pauseCard) = Screen(root, "PauseScreen", new Vector2(820f, 860f));
         Title(pauseCard, Phrase("Level/Pause"), 330f, UIColors.Night);
         var resume = WideButton(pauseCard, "BtResume", "Level/Resume", UIColors.Grass, Icon.Play, new Vector2(0f, 110f), 150f);
         resume.OnClick.AddListener(() => GameController.Instance.ResumeBt());
         var settings = WideButton(pauseCard, "BtSettings", "Level/Settings", UIColors.Sky, Icon.Settings, new Vector2(0f, -75f), 130f);
-        settings.OnClick.AddListener(() => UI.GameUIController.Instance.OpenSettings());
+        settings.OnClick.AddListener(() => GameUIController.Instance.OpenSettings());
         var pauseMenu = WideButton(pauseCard, "BtGoToMenu", "Level/Menu", UIColors.Coral, Icon.Home, new Vector2(0f, -245f), 130f);
         pauseMenu.OnClick.AddListener(() => GameController.Instance.BackToMenu());
         var pauseTween = ShowTween(pauseCard, delay: 0f, unscaled: true);
@@ -60,33 +62,30 @@ internal static class EndScreens
         restart.OnClick.AddListener(() => GameController.Instance.RestartLevel());
         var loseTween = ShowTween(loseCard, delay: 0.3f, unscaled: false);
 
-        return new EndScreenSet
-        {
-            Pause = pause,
-            PauseTween = pauseTween,
-            Resume = resume,
-            PauseToMenu = pauseMenu.GameObject,
-            Win = win,
-            WinTween = winTween,
-            WinScore = winScore,
-            WinTotalScore = winTotal,
-            WinCoinsForScore = winCoinsForScore,
-            WinCoinsForLevel = winCoinsForLevel,
-            WinGemsForLevel = winGems,
-            WinMultiplier = winMultiplier,
-            WinAdButton = winAd,
-            WinNextLevel = next.GameObject,
-            WinToMenu = winMenu.GameObject,
-            Lose = lose,
-            LoseTween = loseTween,
-            LoseScore = loseScore,
-            LoseTotalScore = loseTotal,
-            LoseCoinsForScore = loseCoins,
-            LoseMultiplier = loseMultiplier,
-            LoseAdButton = loseAd,
-            LoseToMenu = loseMenu.GameObject,
-            LoseRestart = restart.GameObject,
-        };
+        c.PauseScreen = pause;
+        c.PauseScreenTween = pauseTween;
+        c.PauseBtGoToMenu = pauseMenu.GameObject;
+        c.WinScreen = win;
+        c.WinScreenTween = winTween;
+        c.WinTextScore = winScore;
+        c.WinTextTotalScore = winTotal;
+        c.WinTextCoinsForScore = winCoinsForScore;
+        c.WinTextCoinsForLevelComplete = winCoinsForLevel;
+        c.WinTextGemsForLevelComplete = winGems;
+        c.WinTextAdRewardMultiplier = winMultiplier;
+        c.WinAdRewardBt = winAd;
+        c.WinBtNextLevel = next.GameObject;
+        c.WinBtGoToMenu = winMenu.GameObject;
+        c.LoseScreen = lose;
+        c.LoseScreenTween = loseTween;
+        c.LoseTextScore = loseScore;
+        c.LoseTextTotalScore = loseTotal;
+        c.LoseTextCoinsForScore = loseCoins;
+        c.LoseTextAdRewardMultiplier = loseMultiplier;
+        c.LoseAdRewardBt = loseAd;
+        c.LoseBtGoToMenu = loseMenu.GameObject;
+        c.LoseBtRestart = restart.GameObject;
+        return resume;
     }
 
     private static string Phrase(string name) => LocalizationManager.GetTranslation(name);

@@ -27,19 +27,18 @@ internal static class LevelHud
         AddStreaks(root);
         root.GameObject.AddComponent<HealthBarOverlay>().BuildBars(root, 6);
 
-        var screens = EndScreens.Build(root);
-        hud.Windows = hud.Windows.Append(new Window { Name = "Pause", WindowObj = screens.Pause, BtExit = screens.Resume }).ToArray();
-        tutorial.WinBtNextLevel = screens.WinNextLevel;
-        tutorial.PauseBtGoToMenu = screens.PauseToMenu;
-        tutorial.LoseBtGoToMenu = screens.LoseToMenu;
-
-        return root.GameObject.AddComponent<GameUIController>(c =>
+        var controller = root.GameObject.AddComponent<GameUIController>(c =>
         {
             c.LevelProgressBar = levelBar;
             c.TextScore = score;
             c.PauseButton = pause.GameObject;
-            screens.HandTo(c);
         });
+        var resume = EndScreens.Build(root, controller);
+        hud.Windows = hud.Windows.Append(new Window { Name = "Pause", WindowObj = controller.PauseScreen, BtExit = resume }).ToArray();
+        tutorial.WinBtNextLevel = controller.WinBtNextLevel;
+        tutorial.PauseBtGoToMenu = controller.PauseBtGoToMenu;
+        tutorial.LoseBtGoToMenu = controller.LoseBtGoToMenu;
+        return controller;
     }
 
     /// <summary>This level's number, the bar of broken rings, the next level's number.</summary>
