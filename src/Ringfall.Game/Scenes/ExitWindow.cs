@@ -34,8 +34,8 @@ internal static class ExitWindow
         question.Bold = true;
         question.Overflow = TextOverflow.Shrink;
 
-        var no = UIFactory.CreateButton(card.RectTransform, "BtNo", new Vector2(340f, 150f), UIColors.Coral, LocalizationManager.GetTranslation("Exit/No"), Icon.Close, 60f);
-        no.RectTransform.AnchoredPosition = new Vector2(-190f, -170f);
+        var no = UIFactory.CreateButton(card.RectTransform, "BtNo", new Vector2(380f, 150f), UIColors.Coral, LocalizationManager.GetTranslation("Exit/No"), Icon.Close, 60f);
+        no.RectTransform.AnchoredPosition = new Vector2(-200f, -170f);
         var window = dim.GameObject;
         no.OnClick.AddListener(() =>
         {
@@ -43,8 +43,8 @@ internal static class ExitWindow
             window.SetActive(false);
         });
 
-        var yes = UIFactory.CreateButton(card.RectTransform, "BtYes", new Vector2(340f, 150f), UIColors.Grass, LocalizationManager.GetTranslation("Exit/Yes"), Icon.Check, 60f);
-        yes.RectTransform.AnchoredPosition = new Vector2(190f, -170f);
+        var yes = UIFactory.CreateButton(card.RectTransform, "BtYes", new Vector2(380f, 150f), UIColors.Grass, LocalizationManager.GetTranslation("Exit/Yes"), Icon.Check, 60f);
+        yes.RectTransform.AnchoredPosition = new Vector2(200f, -170f);
         yes.OnClick.AddListener(() => GameController.Instance?.ExitGame());
 
         window.SetActive(false);
