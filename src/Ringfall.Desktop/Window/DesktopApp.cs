@@ -52,7 +52,8 @@ internal static class DesktopApp
             var host = new GameHost(parts);
             window.Attach(host.World);
             Launch.Start(host, options);
-            var loop = new FrameLoop(host, new RaylibWindowShell(window.Input))
+            using var shell = new RaylibWindowShell(window.Input);
+            var loop = new FrameLoop(host, shell)
             {
                 FrameLimit = options.Frames,
                 FixedDelta = options.ScreenshotPath is not null,
