@@ -77,7 +77,8 @@ public sealed partial class GameController
 
         // 14. Ads: AdsManager.ShowInterstitialGame.
 
-        // 15. Settings: SettingsController.UpdateSettings.
+        // 15. The player's language and volumes.
+        SettingsController.Instance?.UpdateSettings();
 
         // 16. A new player goes straight from the menu into the first level.
         if (IsMenu)

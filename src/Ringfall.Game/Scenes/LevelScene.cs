@@ -23,6 +23,7 @@ public static class LevelScene
         yield return 0.35f;
 
         var hud = Hud.Build(scene);
+        SettingsWindow.Build(scene, hud);
         TutorialHints.Build(tutorial, hud, isMenu: false);
         yield return 0.55f;
 

@@ -21,6 +21,8 @@ public static class MenuScene
 
         var hud = Hud.Build(scene);
         Hud.PlayButton(hud);
+        SettingsWindow.Build(scene, hud);
+        SettingsWindow.MenuButton(hud);
         TutorialHints.Build(tutorial, hud, isMenu: true);
         yield return 0.55f;
 
