@@ -1,6 +1,7 @@
 using Ringfall.Engine.UI;
 using Ringfall.Game.Core;
 using Ringfall.Game.UI;
+using Ringfall.Game.Audio;
 
 namespace Ringfall.Game.Scenes;
 
@@ -28,7 +29,7 @@ internal static class ExitWindow
         var window = dim.GameObject;
         no.OnClick.AddListener(() =>
         {
-            // Audio: AudioController.PlaySound(SoundIds.BtExitWindow, 1).
+            AudioController.Play(SoundIds.BtExitWindow);
             window.SetActive(false);
         });
 

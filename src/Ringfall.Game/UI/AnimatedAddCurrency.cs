@@ -2,6 +2,7 @@ using System.Collections;
 using Ringfall.Engine.Tweening;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Core;
+using Ringfall.Game.Audio;
 
 namespace Ringfall.Game.UI;
 
@@ -143,19 +144,19 @@ public sealed class AnimatedAddCurrency : Behaviour
                     game.NotAddedScore -= value;
                     game.ScoreAmount += value;
 
-                    // Audio: AudioController.PlaySound(SoundIds.ScoreEarned, 0.5f).
+                    AudioController.Play(SoundIds.ScoreEarned, 0.5f);
                     break;
                 case CurrencyType.Gems:
                     game.NotAddedGems -= value;
                     game.Gems += value;
 
-                    // Audio: AudioController.PlaySound(SoundIds.GemEarned, 0.5f).
+                    AudioController.Play(SoundIds.GemEarned, 0.5f);
                     break;
                 default:
                     game.NotAddedCoins -= value;
                     game.Coins += value;
 
-                    // Audio: AudioController.PlaySound(SoundIds.CoinEarned, 0.5f).
+                    AudioController.Play(SoundIds.CoinEarned, 0.5f);
                     break;
             }
         }

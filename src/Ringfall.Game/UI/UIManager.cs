@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Core;
+using Ringfall.Game.Audio;
 
 namespace Ringfall.Game.UI;
 
@@ -104,7 +105,7 @@ public sealed class UIManager : MonoSingleton<UIManager>
         {
             ExitWindow.SetActive(true);
 
-            // Audio: AudioController.PlaySound(SoundIds.BtOpenWindow, 1).
+            AudioController.Play(SoundIds.BtOpenWindow);
         }
     }
 
