@@ -7,6 +7,7 @@ using Ringfall.Game.Rewards;
 using Ringfall.Game.Tower;
 using Ringfall.Game.Tower.Templates;
 using Ringfall.Game.UI;
+using Ringfall.Game.Effects;
 
 namespace Ringfall.Game.Scenes;
 
@@ -25,6 +26,8 @@ internal static class SceneManagers
         Manager<SaveManager>(scene, "SaveManager");
         Manager<SettingsController>(scene, "SettingsController");
         AddAudio(scene, content.Sounds);
+        Manager<EffectsController>(scene, "EffectsController");
+        Manager<CameraEffects>(scene, "CameraEffects");
         return Manager<TutorialManager>(scene, "TutorialManager", t => t.TutorialCharacterID = values.Tutorial.TutorialCharacterId);
     }
 
