@@ -12,8 +12,6 @@ namespace Ringfall.Desktop.Window;
 /// <summary>The game in a native window: owns the Raylib window, measures real frame time and drives the host.</summary>
 internal static class DesktopApp
 {
-    private const double FrameSeconds = 1.0 / 60.0;
-
     public static int Run(Options options)
     {
         var sink = new ConsoleLogSink(LogLevel.Info);
@@ -63,6 +61,7 @@ internal static class DesktopApp
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0;
         var focused = true;
+        using var wake = new DisplayWake();
         while (!Raylib.WindowShouldClose() && !host.World.QuitRequested)
         {
             if (window.Input.WasPressed(KeyboardKey.F11))
@@ -97,8 +96,9 @@ internal static class DesktopApp
             }
 
             frames++;
+            wake.Update(host.World.Screen.KeepDisplayAwake, delta);
             var spent = clock.Elapsed.TotalSeconds - now;
-            window.Input.WaitAndPump(Math.Max(0.0, FrameSeconds - spent));
+            window.Input.WaitAndPump(Math.Max(0.0, (1.0 / host.World.Screen.TargetFrameRate) - spent));
 
             if (options.Frames is { } limit && frames >= limit)
             {

@@ -1,3 +1,5 @@
+using Ringfall.Game.Effects;
+
 namespace Ringfall.Game.Scenes;
 
 /// <summary>Scene 1: one level's tower, the counters and the score bonus.</summary>
@@ -24,6 +26,7 @@ public static class LevelScene
 
         var hud = Hud.Build(scene);
         SettingsWindow.Build(scene, hud);
+        hud.GameObject.AddComponent<CanvasSetMainCamera>();
         TutorialHints.Build(tutorial, hud, isMenu: false);
         yield return 0.55f;
 

@@ -28,6 +28,10 @@ internal static class SceneManagers
         AddAudio(scene, content.Sounds);
         Manager<EffectsController>(scene, "EffectsController");
         Manager<CameraEffects>(scene, "CameraEffects");
+        Manager<SpriteManager>(scene, "SpriteManager");
+        Manager<ApplicationFPS>(scene, "ApplicationFPS");
+        Manager<FPSShow>(scene, "FPSShow");
+        Manager<PlayerShortcuts>(scene, "PlayerShortcuts");
         return Manager<TutorialManager>(scene, "TutorialManager", t => t.TutorialCharacterID = values.Tutorial.TutorialCharacterId);
     }
 

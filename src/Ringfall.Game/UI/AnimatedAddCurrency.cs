@@ -96,9 +96,8 @@ public sealed class AnimatedAddCurrency : Behaviour
             return;
         }
 
-        // The game camera is CameraControl.Cam once the camera work lands; until then the scene's main camera.
-        var camera = World.Graphics.MainCamera;
         var canvas = GetComponentInParent<Canvas>();
+        var camera = canvas?.WorldCamera ?? World.Graphics.MainCamera;
         if (camera is null || canvas is null)
         {
             Debug.LogError("AnimatedAddCurrency: no " + (camera is null ? "camera" : "canvas") + " to place a level point on; the icon starts at the canvas origin");

@@ -70,7 +70,7 @@ public sealed class UIManager : MonoSingleton<UIManager>
 
     /// <summary>
     /// Closes every open window in one go, each as its close button would; with none open, asks whether to
-    /// leave the game. Nothing happens until the tutorial is done.
+    /// leave the game from the menu, and pauses or resumes a level. Nothing happens until the tutorial is done.
     /// </summary>
     private void BackKey()
     {
@@ -99,6 +99,21 @@ public sealed class UIManager : MonoSingleton<UIManager>
             {
                 window.SetActive(false);
             }
+        }
+
+        if (!closedAny && GameController.HasInstance && GameController.Instance is { IsMenu: false } game)
+        {
+            // In a level the back key is the pause key: it pauses, and with no pause screen to close, resumes.
+            if (Time.TimeScale == 0f)
+            {
+                game.ResumeBt();
+            }
+            else
+            {
+                game.PauseBt();
+            }
+
+            return;
         }
 
         if (!closedAny && ExitWindow is not null)
