@@ -71,19 +71,10 @@ public sealed class AudioController : MonoSingleton<AudioController>
     /// <summary>Plays the clip of <paramref name="soundId"/> once at the effects volume times <paramref name="customVolume"/>.</summary>
     public void PlaySound(SoundIds soundId, float customVolume)
     {
-        var clip = ClipOf(soundId);
-        if (clip is null)
+        if (ClipOf(soundId, _audioSource) is { } clip)
         {
-            return;
+            _audioSource!.PlayOneShot(clip, _volume * customVolume);
         }
-
-        if (_audioSource is null)
-        {
-            Debug.LogError("AudioController has no audio source; " + soundId + " was not played.");
-            return;
-        }
-
-        _audioSource.PlayOneShot(clip, _volume * customVolume);
     }
 
     /// <summary>
@@ -92,21 +83,14 @@ public sealed class AudioController : MonoSingleton<AudioController>
     /// </summary>
     public void PlayPitchSound(SoundIds soundId, float pitchRandopPercent, float customVolume)
     {
-        var clip = ClipOf(soundId);
-        if (clip is null)
+        if (ClipOf(soundId, _pitchAuidioSource) is not { } clip)
         {
-            return;
-        }
-
-        if (_pitchAuidioSource is null)
-        {
-            Debug.LogError("AudioController has no pitch audio source; " + soundId + " was not played.");
             return;
         }
 
         var spread = pitchRandopPercent / 100f;
         var r = _pitchRandom.Range(-spread, spread);
-        _pitchAuidioSource.Pitch = _configuredPitch * (1f + r);
+        _pitchAuidioSource!.Pitch = _configuredPitch * (1f + r);
         _pitchAuidioSource.PlayOneShot(clip, _volume * customVolume);
     }
 
@@ -135,8 +119,15 @@ public sealed class AudioController : MonoSingleton<AudioController>
         }
     }
 
-    private AudioClip? ClipOf(SoundIds soundId)
+    /// <summary>The clip of <paramref name="soundId"/> to play on <paramref name="source"/>; null, said in the log, when either is missing.</summary>
+    private AudioClip? ClipOf(SoundIds soundId, AudioSource? source)
     {
+        if (source is null)
+        {
+            Debug.LogError("AudioController has no audio source for " + soundId + "; nothing was played.");
+            return null;
+        }
+
         var sounds = _soundsCollection;
         for (var i = 0; i < sounds.Length; i++)
         {

@@ -62,24 +62,14 @@ public sealed partial class SettingsController : MonoSingleton<SettingsControlle
     public Slider? SoundSlider
     {
         get => _soundSlider;
-        set
-        {
-            _soundSlider?.OnValueChanged.RemoveListener(_soundsMoved);
-            _soundSlider = value;
-            _soundSlider?.OnValueChanged.AddListener(_soundsMoved);
-        }
+        set => Rewire(ref _soundSlider, value, _soundsMoved);
     }
 
     /// <summary>The music volume, 0..1; moving it calls <see cref="MusicValueUpdate"/>.</summary>
     public Slider? MusicSlider
     {
         get => _musicSlider;
-        set
-        {
-            _musicSlider?.OnValueChanged.RemoveListener(_musicMoved);
-            _musicSlider = value;
-            _musicSlider?.OnValueChanged.AddListener(_musicMoved);
-        }
+        set => Rewire(ref _musicSlider, value, _musicMoved);
     }
 
     /// <summary>0 English, 1 Russian; written to the profile by every full save.</summary>
@@ -210,6 +200,14 @@ public sealed partial class SettingsController : MonoSingleton<SettingsControlle
     }
 
     protected override void OnDestroy() => OnAudioSettingsChanged = null;
+
+    /// <summary>Moves <paramref name="moved"/> from the slider in <paramref name="field"/> to <paramref name="slider"/>.</summary>
+    private static void Rewire(ref Slider? field, Slider? slider, Action<float> moved)
+    {
+        field?.OnValueChanged.RemoveListener(moved);
+        field = slider;
+        field?.OnValueChanged.AddListener(moved);
+    }
 
     private void ShowFlag(int id)
     {
