@@ -26,17 +26,28 @@ public sealed class PlayerShortcuts : Behaviour
             World.Audio.MasterVolume = IsMuted ? 1f : 0f;
         }
 
-        if (input.GetKeyDown(PauseKey) && Level() is { } game)
+        if (input.GetKeyDown(PauseKey) && Level() is not null)
         {
             _pausedByFocus = false;
-            if (Time.TimeScale == 0f)
-            {
-                game.ResumeBt();
-            }
-            else
-            {
-                game.PauseBt();
-            }
+            TogglePause();
+        }
+    }
+
+    /// <summary>Pauses a level in play as its pause button does, or resumes it as the pause screen's resume button does.</summary>
+    public static void TogglePause()
+    {
+        if (Level() is not { } game)
+        {
+            return;
+        }
+
+        if (game.Time.TimeScale == 0f)
+        {
+            game.ResumeBt();
+        }
+        else
+        {
+            game.PauseBt();
         }
     }
 

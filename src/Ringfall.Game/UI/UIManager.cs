@@ -15,6 +15,8 @@ public sealed class UIManager : MonoSingleton<UIManager>
     public static Action? OnUpdateUI;
 
     private Window[] _windows = Array.Empty<Window>();
+    private int _bonusShown;
+    private string? _bonusText;
 
     /// <summary>The HUD canvas; its size tells menu screens and flying icons how big the interface is.</summary>
     public RectTransform? UICanvasRectTransform { get; set; }
@@ -51,11 +53,10 @@ public sealed class UIManager : MonoSingleton<UIManager>
             return;
         }
 
-        SetText(TextCoins, game.Coins.ToString(CultureInfo.InvariantCulture));
-        SetText(TextGems, game.Gems.ToString(CultureInfo.InvariantCulture));
-        SetText(TextBonusScore, game.IsMenu
-            ? game.TotalScore.ToString(CultureInfo.InvariantCulture)
-            : "+" + SaveManager.SCORE_BONUS.ToString(CultureInfo.InvariantCulture));
+        // Every landing icon redraws the counters: the texts come from a cache, not new strings each time.
+        SetText(TextCoins, NumberTexts.Of(game.Coins));
+        SetText(TextGems, NumberTexts.Of(game.Gems));
+        SetText(TextBonusScore, game.IsMenu ? NumberTexts.Of(game.TotalScore) : BonusText(SaveManager.SCORE_BONUS));
     }
 
     protected override void Update()
@@ -101,18 +102,10 @@ public sealed class UIManager : MonoSingleton<UIManager>
             }
         }
 
-        if (!closedAny && GameController.HasInstance && GameController.Instance is { IsMenu: false } game)
+        if (!closedAny && GameController.HasInstance && !GameController.Instance.IsMenu)
         {
-            // In a level the back key is the pause key: it pauses, and with no pause screen to close, resumes.
-            if (Time.TimeScale == 0f)
-            {
-                game.ResumeBt();
-            }
-            else
-            {
-                game.PauseBt();
-            }
-
+            // In a level the back key is the pause key; a won or lost level has nothing to pause.
+            PlayerShortcuts.TogglePause();
             return;
         }
 
@@ -122,6 +115,17 @@ public sealed class UIManager : MonoSingleton<UIManager>
 
             AudioController.Play(SoundIds.BtOpenWindow);
         }
+    }
+
+    private string BonusText(int bonus)
+    {
+        if (bonus != _bonusShown || _bonusText is null)
+        {
+            _bonusShown = bonus;
+            _bonusText = "+" + bonus.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return _bonusText;
     }
 
     private static void SetText(Text? text, string value)
