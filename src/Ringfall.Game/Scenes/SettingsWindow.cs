@@ -90,15 +90,10 @@ internal static class SettingsWindow
     private static void Label(RectTransform root, string name, string phrase, Vector2 position, float size, Color color)
     {
         var rect = UIFactory.CreateRect(root, name, new Vector2(0.5f), position, new Vector2(CardSize.X - 260f, size * 1.5f));
-        var text = UIFactory.CreateText(rect, "Text", phrase, size, color);
+        var text = LocalizedText.Bind(UIFactory.CreateText(rect, "Text", string.Empty, size, color), phrase);
         text.Bold = true;
         text.Wrap = false;
         text.Overflow = TextOverflow.Shrink;
-        rect.GameObject.AddComponent<LocalizedText>(l =>
-        {
-            l.Phrase = phrase;
-            l.Text = text;
-        });
     }
 
     private static GameObject Flag(RectTransform root, string name, Icon icon)

@@ -3,7 +3,7 @@ using Ringfall.Engine.UI;
 
 namespace Ringfall.Game.UI;
 
-/// <summary>Keeps a text showing its phrase in the current language, also when the player switches language.</summary>
+/// <summary>Keeps a text showing its phrase in the current language, also when the player switches language, shown or hidden.</summary>
 public sealed class LocalizedText : Behaviour
 {
     private readonly Action _refresh;
@@ -18,13 +18,27 @@ public sealed class LocalizedText : Behaviour
 
     public Text? Text { get; set; }
 
-    protected override void OnEnable()
+    /// <summary>Shows <paramref name="phrase"/> on <paramref name="text"/> now and in whatever language the player picks later.</summary>
+    public static Text Bind(Text text, string phrase)
+    {
+        text.Value = LocalizationManager.GetTranslation(phrase);
+        text.GameObject.AddComponent<LocalizedText>(l =>
+        {
+            l.Phrase = phrase;
+            l.Text = text;
+        });
+        return text;
+    }
+
+    // Subscribed for the life of the text, not while shown: a label that blinks on and off (a streak, a
+    // screen) then costs nothing each time.
+    protected override void Awake()
     {
         LocalizationManager.LanguageChanged += _refresh;
         Refresh();
     }
 
-    protected override void OnDisable() => LocalizationManager.LanguageChanged -= _refresh;
+    protected override void OnDestroy() => LocalizationManager.LanguageChanged -= _refresh;
 
     private void Refresh()
     {

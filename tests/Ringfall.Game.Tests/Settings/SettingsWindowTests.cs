@@ -11,7 +11,7 @@ public class SettingsWindowTests
     [Fact]
     public void The_pause_screens_settings_button_opens_the_window_over_it_and_its_sliders_work_in_a_level()
     {
-        using var story = EndScreenTests.LevelStory(new SavedProfile());
+        using var story = EndScreenTests.LevelStory(new SavedProfile { LanguageId = SettingsController.EnglishId });
         story
             .Step("tap pause", () => EndScreenTests.Tap(story, GameUIController.Instance.PauseButton!))
             .Step("tap settings", () => EndScreenTests.Tap(story, story.World.Scenes.ActiveScene.Find("BtSettings")!))
@@ -20,6 +20,12 @@ public class SettingsWindowTests
                 Assert.True(SettingsController.Instance.IsSettingsWindowOpen);
                 Assert.True(GameUIController.Instance.PauseScreen!.ActiveSelf);
                 Assert.Equal(1, story.World.Audio.PlayCount(nameof(SoundIds.BtOpenWindow)));
+            })
+            .Step("switching to Russian relabels the pause screen under the window", () =>
+            {
+                SettingsController.Instance.LanguageHorizontalSelector!.NextButton!.Click();
+                var title = GameUIController.Instance.PauseScreen!.Transform.Find("Card")!.Find("Title")!.Find("Text")!.GameObject.GetComponent<Ringfall.Engine.UI.Text>()!;
+                Assert.Equal("Пауза", title.Value);
             })
             .Step("the music slider moves the theme's volume", () =>
             {
