@@ -1,4 +1,5 @@
 using Ringfall.Game.Core;
+using Ringfall.Game.Audio;
 
 namespace Ringfall.Game.Collection;
 
@@ -49,7 +50,7 @@ public sealed partial class SkinItem
         inventory.BoughtedSkinsByIDInInventory.Add(ID);
         RefreshAfterLevelChange(inventory);
 
-        // Audio: AudioController.PlaySound(SoundIds.CardLvlUp, 1).
+        AudioController.Play(SoundIds.CardLvlUp);
         return true;
     }
 

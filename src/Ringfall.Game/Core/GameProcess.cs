@@ -16,6 +16,7 @@ internal static class GameProcess
         GameController.ClearEvents();
         UIManager.OnUpdateUI = null;
         TutorialManager.ClearEvents();
+        SettingsController.ClearEvents();
         SaveManager.ResetProfile();
     }
 }

@@ -1,3 +1,4 @@
+using Ringfall.Game.Audio;
 using Ringfall.Game.Collection;
 using Ringfall.Game.Tower;
 using Ringfall.Game.Tower.Templates;
@@ -5,7 +6,7 @@ using Ringfall.Game.Tower.Templates;
 namespace Ringfall.Game.Scenes;
 
 /// <summary>The authored data the scenes are built from, read and checked once when the game starts.</summary>
-public sealed record GameContent(SceneValues SceneValues, LevelRulesContent LevelRules, TowerKit Tower, HeroCatalog Heroes)
+public sealed record GameContent(SceneValues SceneValues, LevelRulesContent LevelRules, TowerKit Tower, HeroCatalog Heroes, GameSounds Sounds)
 {
     /// <summary>Reads every file the scenes need; a bad file stops here with its name and field.</summary>
     public static GameContent Load(string contentDirectory)
@@ -13,7 +14,7 @@ public sealed record GameContent(SceneValues SceneValues, LevelRulesContent Leve
         var values = SceneValuesLoader.Load(contentDirectory);
         var heroes = HeroCatalogLoader.Load(contentDirectory);
         CheckTutorialHero(values, heroes, contentDirectory);
-        return new GameContent(values, LevelRulesContent.LoadFromDirectory(contentDirectory), TowerKit.Load(contentDirectory), heroes);
+        return new GameContent(values, LevelRulesContent.LoadFromDirectory(contentDirectory), TowerKit.Load(contentDirectory), heroes, GameSounds.Load(contentDirectory));
     }
 
     /// <summary>
