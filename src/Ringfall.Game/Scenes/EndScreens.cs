@@ -45,6 +45,8 @@ internal static class EndScreens
         winMenu.OnClick.AddListener(() => GameController.Instance.BackToMenu());
         var next = WideButton(winCard, "BtNextLevel", "Level/NextLevel", UIColors.Grass, Icon.Play, new Vector2(90f, -545f), 150f, 540f);
         next.OnClick.AddListener(() => GameController.Instance.NextLevel());
+        next.GameObject.AddComponent<CentreWhenAlone>(row => (row.Partner, row.PairedX) = (winMenu.GameObject, 90f));
+        winMenu.GameObject.AddComponent<CentreWhenAlone>(row => (row.Partner, row.PairedX) = (next.GameObject, -300f));
         var winTween = ShowTween(winCard, delay: 0.3f, unscaled: false);
 
         var (lose, loseCard) = Screen(root, "LoseScreen", new Vector2(920f, 1100f));
@@ -60,6 +62,8 @@ internal static class EndScreens
         loseMenu.OnClick.AddListener(() => GameController.Instance.BackToMenu());
         var restart = WideButton(loseCard, "BtRestart", "Level/TryAgain", UIColors.Orange, Icon.Restart, new Vector2(90f, -415f), 150f, 540f);
         restart.OnClick.AddListener(() => GameController.Instance.RestartLevel());
+        restart.GameObject.AddComponent<CentreWhenAlone>(row => (row.Partner, row.PairedX) = (loseMenu.GameObject, 90f));
+        loseMenu.GameObject.AddComponent<CentreWhenAlone>(row => (row.Partner, row.PairedX) = (restart.GameObject, -300f));
         var loseTween = ShowTween(loseCard, delay: 0.3f, unscaled: false);
 
         c.PauseScreen = pause;
