@@ -21,6 +21,9 @@ public static class MenuScene
 
         var hud = Hud.Build(scene);
         Hud.PlayButton(hud);
+
+        // The equipped hero's abilities show above the play button; in the menu they cannot be tapped.
+        AbilityRow.Build(hud, tutorial, 560f);
         TutorialHints.Build(tutorial, hud, isMenu: true);
         yield return 0.55f;
 
