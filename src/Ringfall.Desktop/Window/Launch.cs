@@ -2,6 +2,8 @@ using Ringfall.Desktop.Cli;
 using Ringfall.Engine.Demo;
 using Ringfall.Engine.Hosting;
 using Ringfall.Engine.Localization;
+using Ringfall.Game.Abilities.Content;
+using Ringfall.Game.Collection;
 using Ringfall.Game.Scenes;
 
 namespace Ringfall.Desktop.Window;
@@ -29,7 +31,7 @@ internal static class Launch
 
             GameEntry.Start(world);
         }
-        catch (Exception e) when (e is InvalidDataException or SceneValuesException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is InvalidDataException or SceneValuesException or HeroContentException or AbilityContentException or IOException or UnauthorizedAccessException)
         {
             throw new StartupException("cannot start: " + e.Message, e);
         }
