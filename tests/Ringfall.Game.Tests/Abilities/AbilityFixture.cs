@@ -12,11 +12,11 @@ namespace Ringfall.Game.Tests.Abilities;
 /// <summary>A level (or the menu) played with one card at one card level, and the ability row it shows.</summary>
 internal static class AbilityFixture
 {
-    public static GameStory Scene(int card, int cardLevel, int buildIndex = GameController.LevelSceneIndex, int coins = 300)
+    public static GameStory Scene(int card, int cardLevel, int buildIndex = GameController.LevelSceneIndex, int coins = 300, int level = 1)
     {
         var story = GameStory.Returning(new SavedProfile
         {
-            Level = 1,
+            Level = level,
             Coins = coins,
             SavedSkins = Enumerable.Repeat(card, 12).Prepend(0).ToArray(),
             BoughtLevels = Enumerable.Repeat(card, cardLevel - 1).ToArray(),
