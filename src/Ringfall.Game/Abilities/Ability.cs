@@ -15,6 +15,7 @@ public abstract class Ability : Behaviour
     private AbilityButton? _abilityButton;
     private AbilityInfo? _abilityInfo;
     private Character? _character;
+    private string _castLog = "";
 
     /// <summary>How many times the ability has cast in this scene (the bot's summary counts them).</summary>
     public int Casts { get; protected set; }
@@ -60,6 +61,9 @@ public abstract class Ability : Behaviour
         IsFirstInit = _character is null || !ReferenceEquals(_character, character);
         _character = character;
         _abilityInfo = abilityInfo;
+
+        // Made once: passive abilities cast many times a second.
+        _castLog = "Ability " + abilityInfo.ID + " was activate!";
     }
 
     /// <summary>The effect. Overrides run the base first and then do their effect whatever it says.</summary>
@@ -68,7 +72,7 @@ public abstract class Ability : Behaviour
         Casts++;
         if (_abilityButton is not null && _abilityButton.CanUse())
         {
-            Debug.Log("Ability " + _abilityInfo?.ID + " was activate!");
+            Debug.Log(_castLog);
         }
     }
 
