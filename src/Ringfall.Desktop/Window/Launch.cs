@@ -1,4 +1,5 @@
 using Ringfall.Desktop.Cli;
+using Ringfall.Engine.Audio.Synthesis;
 using Ringfall.Engine.Demo;
 using Ringfall.Engine.Hosting;
 using Ringfall.Engine.Localization;
@@ -17,9 +18,10 @@ internal static class Launch
         try
         {
             LocalizationManager.Initialize(world.ContentDirectory);
-            if (options.Language is { } code)
+            var language = options.Language is { } code ? LocalizationManager.LanguageForCode(code) : null;
+            if (language is not null)
             {
-                LocalizationManager.CurrentLanguage = LocalizationManager.LanguageForCode(code) ?? LocalizationManager.CurrentLanguage;
+                LocalizationManager.CurrentLanguage = language;
             }
 
             if (options.Demo)
@@ -29,9 +31,9 @@ internal static class Launch
                 return;
             }
 
-            GameEntry.Start(world);
+            GameEntry.Start(world, language);
         }
-        catch (Exception e) when (e is InvalidDataException or SceneValuesException or HeroContentException or AbilityContentException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is InvalidDataException or SceneValuesException or RecipeFormatException or HeroContentException or AbilityContentException or IOException or UnauthorizedAccessException)
         {
             throw new StartupException("cannot start: " + e.Message, e);
         }

@@ -1,5 +1,6 @@
 using Ringfall.Engine.Input;
 using Ringfall.Engine.UI;
+using Ringfall.Game.Audio;
 using Ringfall.Game.Collection;
 using Ringfall.Game.Core;
 using Ringfall.Game.UI;
@@ -167,7 +168,7 @@ public sealed class AbilityButton : Behaviour
             burst.Play();
         }
 
-        // Audio: AudioController.PlayPitchSound(SoundIds.AbilityBtClick, 10, 1).
+        AudioController.PlayPitch(SoundIds.AbilityBtClick, 10f);
         if (_abilityInfo.AbilityType == AbilityType.Active)
         {
             AbilitiesButtons.RaiseActiveAbilityUse();

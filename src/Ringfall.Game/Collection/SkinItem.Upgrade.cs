@@ -1,4 +1,5 @@
 using Ringfall.Game.Core;
+using Ringfall.Game.Audio;
 using Ringfall.Game.UI;
 
 namespace Ringfall.Game.Collection;
@@ -50,7 +51,7 @@ public sealed partial class SkinItem
         inventory.BoughtedSkinsByIDInInventory.Add(ID);
         RefreshAfterLevelChange(inventory);
 
-        // Audio: AudioController.PlaySound(SoundIds.CardLvlUp, 1).
+        AudioController.Play(SoundIds.CardLvlUp);
         return true;
     }
 

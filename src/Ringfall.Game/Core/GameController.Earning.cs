@@ -1,5 +1,6 @@
 using Ringfall.Game.Hero;
 using Ringfall.Game.UI;
+using Ringfall.Game.Audio;
 
 namespace Ringfall.Game.Core;
 
@@ -27,7 +28,7 @@ public sealed partial class GameController
         LaunchIcons(CurrencyType.Coins, value, startPosition, UIManager.Instance?.TextCoins?.Transform, flyingOutSpreading, isCanvas);
 
         // Achievements: AchievementsManager.AchievementEarnCoinsPlus(value).
-        // Audio: AudioController.PlaySound(SoundIds.CoinEarn, 1).
+        AudioController.Play(SoundIds.CoinEarn);
         if (value >= LoggedEarningThreshold)
         {
             // Analytics: AnalyticsManager.LogEarnVirtualCurrency(value, "Coins").
@@ -44,7 +45,7 @@ public sealed partial class GameController
         NotAddedGems += value;
         LaunchIcons(CurrencyType.Gems, value, startPosition, UIManager.Instance?.TextGems?.Transform, flyingOutSpreading, isCanvas);
 
-        // Audio: AudioController.PlaySound(SoundIds.GemEarn, 1).
+        AudioController.Play(SoundIds.GemEarn);
         // Analytics: AnalyticsManager.LogEarnVirtualCurrency(value, "Gems"), for every amount.
     }
 
@@ -59,7 +60,7 @@ public sealed partial class GameController
         LaunchIcons(CurrencyType.Score, value, startPosition, ScoreTarget(), flyingOutSpreading, isCanvas);
         TotalScore += value;
 
-        // Audio: AudioController.PlaySound(SoundIds.ScoreEarn, 1).
+        AudioController.Play(SoundIds.ScoreEarn);
         if (value >= LoggedEarningThreshold)
         {
             // Analytics: AnalyticsManager.LogEarnVirtualCurrency(value, "Score").

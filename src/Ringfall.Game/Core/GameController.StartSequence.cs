@@ -3,6 +3,7 @@ using Ringfall.Game.Collection;
 using Ringfall.Game.Hero;
 using Ringfall.Game.Tower;
 using Ringfall.Game.UI;
+using Ringfall.Game.Effects;
 
 namespace Ringfall.Game.Core;
 
@@ -64,7 +65,11 @@ public sealed partial class GameController
         // 9.
         OnTransitionScenes += ExitScene;
 
-        // 10. Effects: EffectsController.InitializeEffectsOnLevel.
+        // 10. The camera's backdrop.
+        if (EffectsController.HasInstance)
+        {
+            EffectsController.Instance.InitializeEffectsOnLevel();
+        }
 
         // 11.
         UIManager.OnUpdateUI?.Invoke();
@@ -77,7 +82,8 @@ public sealed partial class GameController
 
         // 14. Ads: AdsManager.ShowInterstitialGame.
 
-        // 15. Settings: SettingsController.UpdateSettings.
+        // 15. The player's language and volumes.
+        SettingsController.Instance?.UpdateSettings();
 
         // 16. A new player goes straight from the menu into the first level.
         if (IsMenu)
@@ -158,7 +164,10 @@ public sealed partial class GameController
         {
             hero.Transform.Position = MenuLevelController.HasInstance ? MenuLevelController.Instance.PlayerSpawnPos : Vector3.Zero;
 
-            // Screen effects: CameraEffects.SetGradientOnLevel.
+            if (CameraEffects.HasInstance)
+            {
+                CameraEffects.Instance.SetGradientOnLevel();
+            }
         }
         else
         {
@@ -204,9 +213,8 @@ public sealed partial class GameController
     }
 
     /// <summary>
-    /// Start-sequence step 8: the game controller's handlers of the hero's events. The camera effects land with
-    /// the screen effects: OnStartAttack -> EffectsController.SetApproximationEffectOnLevel, OnEndAttack ->
-    /// EffectsController.DisableApproximationEffectOnLevel, and OnDeath -> EffectsController.DeathEffect after Lose.
+    /// Start-sequence step 8: the game controller's handlers of the hero's events: the attack zoom, then the
+    /// loss and, after it, the death shake.
     /// </summary>
     private void SubscribeHeroEvents()
     {
@@ -216,7 +224,18 @@ public sealed partial class GameController
             return;
         }
 
+        var effects = EffectsController.HasInstance ? EffectsController.Instance : null;
+        if (effects is not null)
+        {
+            hero.OnStartAttack += effects.SetApproximationEffectOnLevel;
+            hero.OnEndAttack += effects.DisableApproximationEffectOnLevel;
+        }
+
         hero.OnDeath += Lose;
+        if (effects is not null)
+        {
+            hero.OnDeath += effects.DeathEffect;
+        }
     }
 
     /// <summary>The level HUD's screens follow pause, resume, win and loss.</summary>

@@ -18,6 +18,7 @@ internal static class GameProcess
         UIManager.OnUpdateUI = null;
         TutorialManager.ClearEvents();
         AbilitiesButtons.ClearEvents();
+        SettingsController.ClearEvents();
         SaveManager.ResetProfile();
     }
 }

@@ -123,7 +123,7 @@ internal static class LevelHud
     {
         // Sized for the top of its punch, which more than doubles it, so the label never leaves the screen.
         var rect = UIFactory.CreateRect(root, name, new Vector2(0.5f, 0.5f), new Vector2(0f, -260f), new Vector2(460f, 96f));
-        var text = UIFactory.CreateText(rect, "Text", LocalizationManager.GetTranslation(phrase), 64f, color);
+        var text = LocalizedText.Bind(UIFactory.CreateText(rect, "Text", string.Empty, 64f, color), phrase);
         text.Bold = true;
         text.Wrap = false;
         text.Overflow = TextOverflow.Shrink;

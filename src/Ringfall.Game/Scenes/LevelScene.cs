@@ -1,3 +1,5 @@
+using Ringfall.Game.Effects;
+
 namespace Ringfall.Game.Scenes;
 
 /// <summary>Scene 1: one level's tower, the counters and the score bonus.</summary>
@@ -20,9 +22,13 @@ public static class LevelScene
         var camera = Stage.Build(scene, LevelCameraPosition, LevelCameraTarget, new Color(0.45f, 0.35f, 0.85f));
         camera.NearClipPlane = Stage.LevelCameraNearClip;
         Stage.AddCameraControl(camera);
+        camera.GameObject.AddComponent<Tower.CameraFit>();
+        camera.GameObject.AddComponent<Tower.HeroSightLine>();
         yield return 0.35f;
 
         var hud = Hud.Build(scene);
+        SettingsWindow.Build(scene, hud);
+        hud.GameObject.AddComponent<CanvasSetMainCamera>();
         // The hints go under the screens: a lost level's screen covers the hint still shown.
         TutorialHints.Build(tutorial, hud, isMenu: false);
         LevelHud.Build(hud, tutorial);

@@ -1,4 +1,5 @@
 using Ringfall.Game.Core;
+using Ringfall.Game.Audio;
 
 namespace Ringfall.Game.UI;
 
@@ -120,7 +121,7 @@ public sealed partial class TutorialManager
             hint.SetActive(true);
         }
 
-        // Audio: AudioController.PlaySound(SoundIds.BtSwitchWindows, 1).
+        AudioController.Play(SoundIds.BtSwitchWindows);
         SetUpStep(TutorialStep);
     }
 
