@@ -6,6 +6,7 @@ using Ringfall.Engine.Input;
 using Ringfall.Engine.Physics;
 using Ringfall.Engine.Scenes;
 using Ringfall.Engine.UI;
+using Ringfall.Game.Abilities;
 using Ringfall.Game.Core;
 using Ringfall.Game.Hero.Shells;
 using Ringfall.Game.Tower;
@@ -38,6 +39,10 @@ internal sealed class AutoplayRunner
     private static readonly Vector2 FingerPoint = new(270f, 620f);
     private static readonly float[] LookAngles = { 0f, -1f, 1f };
 
+    // The second finger taps ability buttons; a tap takes two frames, and a few more let the button answer.
+    private const int AbilityFinger = 1;
+    private const int TapFrames = 4;
+
     // How far around the tower it looks either side before putting the finger down, and while holding it: the
     // narrower hold keeps a ring that turns back under an attacking hero from flickering the finger at an edge.
     private const float PressLook = 12f;
@@ -52,6 +57,7 @@ internal sealed class AutoplayRunner
     private long _steadyBytes;
     private long _steadyFrames;
     private bool _fingerDown;
+    private int _tapCooldown;
 
     public AutoplayRunner(GameHost host, ScriptedInputDevice input)
     {
@@ -156,6 +162,7 @@ internal sealed class AutoplayRunner
 
             // A ring that will not come right under the careful look is taken on the part straight below alone.
             Steer(controller, careful: _host.World.Time.Time - lastBreakTime < PatienceSeconds);
+            UseAbilities(controller);
             Step(steady: frames >= SettleFrames);
             frames++;
         }
@@ -165,7 +172,7 @@ internal sealed class AutoplayRunner
         if (timedOut)
         {
             GiveUp(controller);
-            return new LevelResult(level, result, seconds, frames, Destroyed(), rings, controller.ScoreAmount + controller.NotAddedScore, 0, 0, timedOut);
+            return new LevelResult(level, result, seconds, frames, Destroyed(), rings, controller.ScoreAmount + controller.NotAddedScore, 0, 0, timedOut, AbilityCasts(controller));
         }
 
         // The end screen counts up and its icons, and the rings' score, land before the level is left.
@@ -175,6 +182,7 @@ internal sealed class AutoplayRunner
             Step(steady: false);
         }
 
+        var casts = AbilityCasts(controller);
         var score = controller.ScoreAmount + controller.NotAddedScore;
         var coins = controller.Coins + controller.NotAddedCoins - coinsBefore;
         var gems = controller.Gems + controller.NotAddedGems - gemsBefore;
@@ -187,7 +195,63 @@ internal sealed class AutoplayRunner
             PressAndLeave(Shown(screens.LoseBtGoToMenu) ?? screens.LoseBtRestart, "the lose screen's menu or try-again button");
         }
 
-        return new LevelResult(level, result, seconds, frames, Destroyed(), rings, score, coins, gems, timedOut);
+        return new LevelResult(level, result, seconds, frames, Destroyed(), rings, score, coins, gems, timedOut, casts);
+    }
+
+    /// <summary>How often each unlocked ability of the level's hero cast, by class.</summary>
+    private static Dictionary<string, int> AbilityCasts(GameController controller)
+    {
+        var casts = new Dictionary<string, int>(StringComparer.Ordinal);
+        var hero = controller.Character;
+        if (hero is null || hero.IsDestroyed)
+        {
+            return casts;
+        }
+
+        foreach (var ability in hero.Abilities)
+        {
+            if (ability.Info is not null)
+            {
+                casts[ability.GetType().Name] = ability.Casts;
+            }
+        }
+
+        return casts;
+    }
+
+    /// <summary>
+    /// Taps the first ready active ability button with a second finger, as a player's other thumb would, while
+    /// the first finger keeps attacking; then gives the tap a few frames to land.
+    /// </summary>
+    private void UseAbilities(GameController controller)
+    {
+        if (_tapCooldown > 0)
+        {
+            _tapCooldown--;
+            return;
+        }
+
+        var row = UIManager.HasInstance ? UIManager.Instance.AbilitiesButtons : null;
+        if (row is null || !row.GameObject.ActiveInHierarchy || controller.Character is not { Enabled: true } || controller.IsLosed)
+        {
+            return;
+        }
+
+        for (var slot = 0; slot < 3; slot++)
+        {
+            var button = row.ButtonAt(slot);
+            if (button?.AbilityInfo?.AbilityType != AbilityType.Active || !button.IsReady || button.Button is not { } tappable || !tappable.IsInteractable())
+            {
+                continue;
+            }
+
+            if (button.Transform is RectTransform rect && button.GameObject.GetComponentInParent<Canvas>() is { } canvas)
+            {
+                _input.Tap(canvas.CanvasToScreenPoint(rect.WorldRect.Center), AbilityFinger);
+                _tapCooldown = TapFrames;
+                return;
+            }
+        }
     }
 
     private static int Destroyed() => WorldController.HasInstance ? WorldController.Instance.AmountDestroyedHelix : 0;
@@ -263,6 +327,13 @@ internal sealed class AutoplayRunner
     {
         var hero = controller.Character;
         if (hero is null || hero.IsDestroyed || !hero.Enabled)
+        {
+            Lift();
+            return;
+        }
+
+        // The end of a rage wants the finger lifted before the next attack.
+        if (_fingerDown && !CameraControl.CanTouch)
         {
             Lift();
             return;

@@ -22,7 +22,7 @@ internal sealed record AutoplaySummary(
 
     public string ToJson() => JsonSerializer.Serialize(
         new Output(
-            Levels.Select(l => new LevelOutput(l.Level, l.Result, Math.Round(l.Seconds, 3), l.Frames, l.RingsDestroyed, l.Rings, l.Score, l.Coins, l.Gems, l.TimedOut ? true : null)).ToArray(),
+            Levels.Select(l => new LevelOutput(l.Level, l.Result, Math.Round(l.Seconds, 3), l.Frames, l.RingsDestroyed, l.Rings, l.Score, l.Coins, l.Gems, l.TimedOut ? true : null, l.AbilityCasts)).ToArray(),
             Wins,
             Losses,
             new FrameOutput(Math.Round(FrameMeanMs, 4), Math.Round(FrameP95Ms, 4), Math.Round(FrameMaxMs, 4)),
@@ -47,7 +47,8 @@ internal sealed record AutoplaySummary(
         int Score,
         int Coins,
         int Gems,
-        [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] bool? TimedOut);
+        [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] bool? TimedOut,
+        IReadOnlyDictionary<string, int> AbilityCasts);
 
     private sealed record FrameOutput(double Mean, double P95, double Max);
 }

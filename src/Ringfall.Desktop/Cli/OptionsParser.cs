@@ -18,6 +18,8 @@ public static class OptionsParser
           --describe-level N    (headless) print the tower of level N as JSON;
                                 N-M prints levels N to M, one JSON object per line
           --autoplay N          (headless) a bot plays N levels and prints a JSON summary
+          --hero ID             (autoplay) the profile gets card ID, equipped, the tutorial done
+          --card-level L        (autoplay) the equipped card (or --hero's) is at level L, 1 to 4
           --demo                show the engine's showcase scene instead of the game
           --msaa                smooth edges by multisampling (hardware graphics drivers)
           --verbose             show debug lines too, not only warnings and errors
@@ -80,6 +82,18 @@ public static class OptionsParser
                 case "--autoplay":
                     o = o with { Autoplay = Count(arg, Value(args, ref i), 1) };
                     break;
+                case "--hero":
+                    o = o with { Hero = Count(arg, Value(args, ref i), 0) };
+                    break;
+                case "--card-level":
+                    var cardLevel = Count(arg, Value(args, ref i), 1);
+                    if (cardLevel > 4)
+                    {
+                        throw new UsageException("--card-level takes 1 to 4, not " + cardLevel);
+                    }
+
+                    o = o with { CardLevel = cardLevel };
+                    break;
                 default:
                     throw new UsageException("unknown option '" + arg + "' (see --help)");
             }
@@ -88,6 +102,11 @@ public static class OptionsParser
         if ((o.DescribeLevel is not null || o.Autoplay is not null) && !o.Headless)
         {
             throw new UsageException("--describe-level and --autoplay run with --headless");
+        }
+
+        if ((o.Hero is not null || o.CardLevel is not null) && o.Autoplay is null)
+        {
+            throw new UsageException("--hero and --card-level go with --autoplay");
         }
 
         if (o.DescribeLevel is not null && o.Autoplay is not null)

@@ -4,6 +4,7 @@ using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Hosting;
 using Ringfall.Engine.Input;
 using Ringfall.Engine.Storage;
+using Ringfall.Game.Collection;
 using Ringfall.Game.Tower;
 
 namespace Ringfall.Desktop.Window;
@@ -30,6 +31,7 @@ internal static class HeadlessApp
 
             var input = new ScriptedInputDevice();
             var dataDirectory = PlayerDataFolder.Resolve(options.DataDirectory);
+            PrepareProfile(options, dataDirectory);
             var host = new GameHost(new HostParts
             {
                 Input = input,
@@ -54,6 +56,18 @@ internal static class HeadlessApp
         finally
         {
             Debug.RemoveSink(sink);
+        }
+    }
+
+    private static void PrepareProfile(Options options, string dataDirectory)
+    {
+        try
+        {
+            AutoplayProfile.Prepare(dataDirectory, ContentFolder.Resolve(), options.Hero, options.CardLevel);
+        }
+        catch (HeroContentException e)
+        {
+            throw new StartupException("cannot start: " + e.Message, e);
         }
     }
 }

@@ -3,6 +3,8 @@ using Ringfall.Engine.Audio.Synthesis;
 using Ringfall.Engine.Demo;
 using Ringfall.Engine.Hosting;
 using Ringfall.Engine.Localization;
+using Ringfall.Game.Abilities.Content;
+using Ringfall.Game.Collection;
 using Ringfall.Game.Scenes;
 
 namespace Ringfall.Desktop.Window;
@@ -31,7 +33,7 @@ internal static class Launch
 
             GameEntry.Start(world, language);
         }
-        catch (Exception e) when (e is InvalidDataException or SceneValuesException or RecipeFormatException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is InvalidDataException or SceneValuesException or RecipeFormatException or HeroContentException or AbilityContentException or IOException or UnauthorizedAccessException)
         {
             throw new StartupException("cannot start: " + e.Message, e);
         }

@@ -1,5 +1,6 @@
 using Ringfall.Game.Core;
 using Ringfall.Game.Audio;
+using Ringfall.Game.UI;
 
 namespace Ringfall.Game.Collection;
 
@@ -107,6 +108,10 @@ public sealed partial class SkinItem
         inventory.UpdateInfoSkinsInInventory();
         OnChangedVariables?.Invoke();
 
-        // Abilities: UIManager's AbilitiesButtons.Initialize, so the buttons follow the new level.
+        // The buttons follow the new level.
+        if (UIManager.HasInstance)
+        {
+            UIManager.Instance.AbilitiesButtons?.Initialize();
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Ringfall.Game.Abilities;
 using Ringfall.Game.Collection;
 using Ringfall.Game.Hero;
 using Ringfall.Game.Tower;
@@ -154,9 +155,9 @@ public sealed partial class GameController
         hero.BounceForce = card.JumpHeight;
         hero.AttackType = card.SkinInfo.SkinItemAttackType;
 
-        // 5. Abilities: each AbilityInfo of the card becomes an Ability child of the hero at (0, 0, 0), appended
-        //    to the hero's Abilities, once the ability framework lands; they subscribe to the hero's events when
-        //    the ability buttons initialise them (step 7), before the game controller and the hero itself.
+        // 5. The card's abilities, children of the hero; they subscribe to the hero's events when the ability
+        //    buttons initialise them (step 7), before the game controller and the hero itself.
+        AttachAbilities(hero, card.SkinInfo);
 
         // 6.
         if (IsMenu)
@@ -182,7 +183,33 @@ public sealed partial class GameController
             }
         }
 
-        // 7. Abilities: UIManager's AbilitiesButtons.Initialize.
+        // 7.
+        if (UIManager.HasInstance)
+        {
+            UIManager.Instance.AbilitiesButtons?.Initialize();
+        }
+    }
+
+    /// <summary>One ability object per ability of the card, in card order, under the hero at its origin.</summary>
+    private void AttachAbilities(Character hero, SkinInfo card)
+    {
+        var abilities = card.Abilities;
+        for (var i = 0; i < abilities.Count; i++)
+        {
+            var template = abilities[i].AbilityTemplate;
+            if (template is null)
+            {
+                Debug.LogError("Ability " + abilities[i].ID + " of " + card + " has no template; the hero goes without it.");
+                continue;
+            }
+
+            var copy = Instantiate(template, hero.Transform);
+            copy.Transform.LocalPosition = Vector3.Zero;
+            if (copy.GetComponent<Ability>() is { } ability)
+            {
+                hero.Abilities.Add(ability);
+            }
+        }
     }
 
     /// <summary>

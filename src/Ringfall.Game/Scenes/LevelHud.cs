@@ -13,6 +13,9 @@ namespace Ringfall.Game.Scenes;
 /// </summary>
 internal static class LevelHud
 {
+    /// <summary>Where the ability row sits: low, under the thumb, clear of the tower's middle.</summary>
+    public const float AbilityRowFromBottom = 170f;
+
     private static readonly Vector2 LevelBarSize = new(660f, 96f);
 
     public static GameUIController Build(UIManager hud, TutorialManager tutorial)
@@ -25,6 +28,7 @@ internal static class LevelHud
         pause.RectTransform.AnchoredPosition = new Vector2(-100f, -250f);
         pause.OnClick.AddListener(() => GameController.Instance.PauseBt());
         AddStreaks(root);
+        AbilityRow.Build(hud, tutorial, AbilityRowFromBottom);
         root.GameObject.AddComponent<HealthBarOverlay>().BuildBars(root, 6);
 
         var controller = root.GameObject.AddComponent<GameUIController>(c =>

@@ -23,6 +23,9 @@ public static class MenuScene
 
         var hud = Hud.Build(scene);
         Hud.PlayButton(hud);
+
+        // The equipped hero's abilities show above the play button; in the menu they cannot be tapped.
+        AbilityRow.Build(hud, tutorial, 560f);
         SettingsWindow.Build(scene, hud);
         SettingsWindow.MenuButton(hud);
         hud.GameObject.AddComponent<CanvasSetMainCamera>();

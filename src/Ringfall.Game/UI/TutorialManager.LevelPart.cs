@@ -145,7 +145,7 @@ public sealed partial class TutorialManager
             return;
         }
 
-        // Abilities: unsubscribes from AbilitiesButtons.OnActiveAbilityUse once the ability row exists.
+        Ringfall.Game.Abilities.AbilitiesButtons.OnActiveAbilityUse -= AbilityUseStepComplete;
         _waitsForAbilityUse = false;
         NextStep();
     }
@@ -165,7 +165,8 @@ public sealed partial class TutorialManager
         {
             SetShown(AbilitiesButtons, true);
 
-            // Abilities: subscribes AbilityUseStepComplete to AbilitiesButtons.OnActiveAbilityUse once the ability row exists.
+            Ringfall.Game.Abilities.AbilitiesButtons.OnActiveAbilityUse -= AbilityUseStepComplete;
+            Ringfall.Game.Abilities.AbilitiesButtons.OnActiveAbilityUse += AbilityUseStepComplete;
             _waitsForAbilityUse = true;
             if (!_waitsForWin)
             {

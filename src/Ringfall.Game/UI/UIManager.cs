@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ringfall.Engine.UI;
+using Ringfall.Game.Abilities;
 using Ringfall.Game.Core;
 using Ringfall.Game.Audio;
 
@@ -30,7 +31,8 @@ public sealed class UIManager : MonoSingleton<UIManager>
     /// <summary>The total score in the menu, the score bonus in a level.</summary>
     public Text? TextBonusScore { get; set; }
 
-    // AbilitiesButtons, the row of ability buttons, lands with the ability work.
+    /// <summary>The row of ability buttons.</summary>
+    public AbilitiesButtons? AbilitiesButtons { get; set; }
 
     /// <summary>The closable windows, in the order the back key closes them.</summary>
     public Window[] Windows
