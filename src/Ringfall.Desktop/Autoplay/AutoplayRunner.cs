@@ -20,8 +20,12 @@ namespace Ringfall.Desktop.Autoplay;
 /// </summary>
 internal sealed class AutoplayRunner
 {
-    /// <summary>A level that is neither won nor lost after this much game time is given up.</summary>
+    /// <summary>A level that is neither won nor lost after this much game time is given up, however short its tower.</summary>
     public const float LevelTimeLimit = 240f;
+
+    // A ring with a single plain part may have to turn all the way round before that part comes under the
+    // hero, so a tall tower of them honestly needs about a full turn per ring: the limit grows with that.
+    private const float TurnsPerRingAllowed = 1.5f;
 
     private const int SettleFrames = 60;
     private const float PatienceSeconds = 15f;
@@ -109,6 +113,7 @@ internal sealed class AutoplayRunner
         var controller = GameController.Instance;
         var level = controller.LevelNumber;
         var rings = LevelController.Instance.AmountHelixOnLevel;
+        var limit = TimeLimit(rings, LevelController.Instance.SpeedRotationHelix);
         var startTime = _host.World.Time.Time;
         var frames = 0;
         var result = "lose";
@@ -128,7 +133,7 @@ internal sealed class AutoplayRunner
                 break;
             }
 
-            if (_host.World.Time.Time - startTime > LevelTimeLimit)
+            if (_host.World.Time.Time - startTime > limit)
             {
                 timedOut = true;
                 break;
@@ -169,6 +174,10 @@ internal sealed class AutoplayRunner
 
         return new LevelResult(level, result, seconds, frames, destroyed, rings, score, timedOut);
     }
+
+    /// <summary>The game time a level of <paramref name="rings"/> rings turning at <paramref name="speed"/> degrees a second gets.</summary>
+    public static float TimeLimit(int rings, float speed) =>
+        speed <= 0f ? LevelTimeLimit : MathF.Max(LevelTimeLimit, rings * TurnsPerRingAllowed * 360f / speed);
 
     private void Steer(GameController controller, bool careful)
     {
