@@ -40,17 +40,20 @@ internal sealed class AutoplayRunner
 
     private readonly GameHost _host;
     private readonly ScriptedInputDevice _input;
-    private readonly List<double> _frameMs = new();
-    private readonly List<double> _steadyMs = new();
+    private readonly FrameTimes _frameMs = new();
+
+    // Only the bench asks for every steady frame; a long run keeps its figures in constant memory.
+    private readonly List<double>? _steadyMs;
     private readonly List<Shell> _shells = new();
     private long _steadyBytes;
     private long _steadyFrames;
     private bool _fingerDown;
 
-    public AutoplayRunner(GameHost host, ScriptedInputDevice input)
+    public AutoplayRunner(GameHost host, ScriptedInputDevice input, bool keepSteadyFrames = false)
     {
         _host = host;
         _input = input;
+        _steadyMs = keepSteadyFrames ? new List<double>() : null;
     }
 
     public IReadOnlyList<LevelResult> Play(int levels)
@@ -70,20 +73,10 @@ internal sealed class AutoplayRunner
         return results;
     }
 
-    public (double Mean, double P95, double Max) FrameCost()
-    {
-        if (_frameMs.Count == 0)
-        {
-            return (0, 0, 0);
-        }
+    public (double Mean, double P95, double Max) FrameCost() => (_frameMs.Mean, _frameMs.Percentile(0.95), _frameMs.Max);
 
-        var sorted = _frameMs.ToArray();
-        Array.Sort(sorted);
-        return (sorted.Average(), sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.95) - 1)], sorted[^1]);
-    }
-
-    /// <summary>The real cost of each frame of steady play, in the order they ran.</summary>
-    public double[] SteadyFrameMs() => _steadyMs.ToArray();
+    /// <summary>The real cost of each frame of steady play, in the order they ran (kept only when asked for).</summary>
+    public double[] SteadyFrameMs() => _steadyMs?.ToArray() ?? Array.Empty<double>();
 
     public double AllocatedBytesPerSteadyFrame => _steadyFrames == 0 ? 0 : (double)_steadyBytes / _steadyFrames;
 
@@ -319,7 +312,7 @@ internal sealed class AutoplayRunner
         {
             _steadyBytes += allocated;
             _steadyFrames++;
-            _steadyMs.Add(elapsed);
+            _steadyMs?.Add(elapsed);
         }
     }
 }
