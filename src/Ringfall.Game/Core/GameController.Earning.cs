@@ -23,7 +23,7 @@ public sealed partial class GameController
             return;
         }
 
-        NotAddedCoins += value;
+        NotAddedCoins = Saturating.Add(NotAddedCoins, value);
         LaunchIcons(CurrencyType.Coins, value, startPosition, UIManager.Instance?.TextCoins?.Transform, flyingOutSpreading, isCanvas);
 
         // Achievements: AchievementsManager.AchievementEarnCoinsPlus(value).
@@ -41,7 +41,7 @@ public sealed partial class GameController
             return;
         }
 
-        NotAddedGems += value;
+        NotAddedGems = Saturating.Add(NotAddedGems, value);
         LaunchIcons(CurrencyType.Gems, value, startPosition, UIManager.Instance?.TextGems?.Transform, flyingOutSpreading, isCanvas);
 
         // Audio: AudioController.PlaySound(SoundIds.GemEarn, 1).
@@ -55,9 +55,9 @@ public sealed partial class GameController
             return;
         }
 
-        NotAddedScore += value;
+        NotAddedScore = Saturating.Add(NotAddedScore, value);
         LaunchIcons(CurrencyType.Score, value, startPosition, ScoreTarget(), flyingOutSpreading, isCanvas);
-        TotalScore += value;
+        TotalScore = Saturating.Add(TotalScore, value);
 
         // Audio: AudioController.PlaySound(SoundIds.ScoreEarn, 1).
         if (value >= LoggedEarningThreshold)

@@ -141,19 +141,19 @@ public sealed class AnimatedAddCurrency : Behaviour
             {
                 case CurrencyType.Score:
                     game.NotAddedScore -= value;
-                    game.ScoreAmount += value;
+                    game.ScoreAmount = Saturating.Add(game.ScoreAmount, value);
 
                     // Audio: AudioController.PlaySound(SoundIds.ScoreEarned, 0.5f).
                     break;
                 case CurrencyType.Gems:
                     game.NotAddedGems -= value;
-                    game.Gems += value;
+                    game.Gems = Saturating.Add(game.Gems, value);
 
                     // Audio: AudioController.PlaySound(SoundIds.GemEarned, 0.5f).
                     break;
                 default:
                     game.NotAddedCoins -= value;
-                    game.Coins += value;
+                    game.Coins = Saturating.Add(game.Coins, value);
 
                     // Audio: AudioController.PlaySound(SoundIds.CoinEarned, 0.5f).
                     break;
