@@ -102,7 +102,7 @@ internal readonly struct ProfileReader
         }
         else
         {
-            Debug.LogError("Save store: \"" + key + "\" holds " + text + ", which is no date-time; using " + fallback.ToString(CultureInfo.InvariantCulture) + " instead.");
+            Debug.LogError("Save store: \"" + key + "\" holds " + text + ", which is no date-time; using the first-start value " + fallback.ToString(CultureInfo.InvariantCulture) + " instead.");
         }
 
         return fallback;
