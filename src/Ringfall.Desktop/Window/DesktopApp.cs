@@ -14,7 +14,7 @@ internal static class DesktopApp
 {
     private const double FrameSeconds = 1.0 / 60.0;
 
-    public static int Run(Options options)
+    public static int Run(Options options, string contentDirectory)
     {
         var sink = new ConsoleLogSink(LogLevel.Info);
         Debug.AddSink(sink);
@@ -38,7 +38,7 @@ internal static class DesktopApp
                 Input = window.Input,
                 Audio = window.Audio,
                 DataDirectory = PlayerDataFolder.Resolve(options.DataDirectory),
-                ContentDirectory = ContentFolder.Resolve(),
+                ContentDirectory = contentDirectory,
                 ScreenWidth = Raylib.GetScreenWidth(),
                 ScreenHeight = Raylib.GetScreenHeight(),
                 Services = DesktopServices.Create(),

@@ -29,7 +29,7 @@ internal static class Launch
 
             GameEntry.Start(world);
         }
-        catch (Exception e) when (e is InvalidDataException or SceneValuesException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new StartupException("cannot start: " + e.Message, e);
         }
