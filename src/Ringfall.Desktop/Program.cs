@@ -32,6 +32,12 @@ public static class Program
             return 0;
         }
 
+        // Found out before the window opens and plays its frames, not after.
+        if (options.ScreenshotPath is { } shot && ScreenshotFolderProblem(shot) is { } problem)
+        {
+            return Fail("--screenshot " + shot + ": " + problem, 2);
+        }
+
         try
         {
             // Describing a level reads no player data, so it needs no hold on the folder.
@@ -54,6 +60,26 @@ public static class Program
         {
             return Fail("cannot go on: " + e.Message, 1);
         }
+    }
+
+    /// <summary>Why no file could be made at <paramref name="path"/> (a file where a folder must be), or null.</summary>
+    private static string? ScreenshotFolderProblem(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        for (; !string.IsNullOrEmpty(folder); folder = Path.GetDirectoryName(folder))
+        {
+            if (Directory.Exists(folder))
+            {
+                return null;
+            }
+
+            if (File.Exists(folder))
+            {
+                return folder + " is a file, not a folder";
+            }
+        }
+
+        return null;
     }
 
     private static int Fail(string message, int code)

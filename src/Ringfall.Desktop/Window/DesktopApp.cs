@@ -46,9 +46,9 @@ internal static class DesktopApp
             var host = new GameHost(parts);
             window.Attach(host.World);
             Launch.Start(host, options);
-            RunLoop(host, window, options);
+            var screenshotSaved = RunLoop(host, window, options);
             host.Quit();
-            return 0;
+            return screenshotSaved ? 0 : 1;
         }
         finally
         {
@@ -57,7 +57,8 @@ internal static class DesktopApp
         }
     }
 
-    private static void RunLoop(GameHost host, WindowParts window, Options options)
+    /// <summary>Runs until the window closes or the frame count is reached; false when the screenshot asked for could not be saved.</summary>
+    private static bool RunLoop(GameHost host, WindowParts window, Options options)
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -102,23 +103,28 @@ internal static class DesktopApp
 
             if (options.Frames is { } limit && frames >= limit)
             {
-                if (options.ScreenshotPath is { } path)
-                {
-                    SaveScreenshot(path);
-                }
-
-                break;
+                return options.ScreenshotPath is not { } path || SaveScreenshot(path);
             }
         }
+
+        return true;
     }
 
-    private static void SaveScreenshot(string path)
+    private static bool SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
         var directory = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(directory))
+        try
         {
-            Directory.CreateDirectory(directory);
+            if (!string.IsNullOrEmpty(directory))
+            {
+                Directory.CreateDirectory(directory);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError("Could not write the screenshot to " + full + ": " + e.Message);
+            return false;
         }
 
         // The frame has been presented; read it back from the screen buffer.
@@ -128,10 +134,11 @@ internal static class DesktopApp
             if (!Raylib.ExportImage(image, full))
             {
                 Debug.LogError("Could not write the screenshot to " + full);
-                return;
+                return false;
             }
 
             Debug.Log("Screenshot saved to " + full);
+            return true;
         }
         finally
         {
