@@ -45,7 +45,8 @@ internal sealed class FrameTimes
             seen += _counts[bin];
             if (seen >= rank)
             {
-                return Math.Min(Max, (bin + 1) * BinMs);
+                // The last bin holds every slower frame too: of those only the slowest is known.
+                return bin == Bins - 1 ? Max : Math.Min(Max, (bin + 1) * BinMs);
             }
         }
 
