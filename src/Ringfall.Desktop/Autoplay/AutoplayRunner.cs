@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Ringfall.Engine.Core;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Hosting;
 using Ringfall.Engine.Input;
@@ -120,7 +121,8 @@ internal sealed class AutoplayRunner
                 break;
             }
 
-            if (controller.LevelNumber > level)
+            // The level number stops at the largest int, so a win there shows only as the finish reached.
+            if (controller.IsFinished || controller.LevelNumber > level)
             {
                 result = "win";
                 break;
@@ -155,7 +157,7 @@ internal sealed class AutoplayRunner
         }
 
         var destroyed = WorldController.HasInstance ? WorldController.Instance.AmountDestroyedHelix : 0;
-        var score = controller.ScoreAmount + controller.NotAddedScore;
+        var score = Saturating.Add(controller.ScoreAmount, controller.NotAddedScore);
         if (result == "win")
         {
             controller.NextLevel();
