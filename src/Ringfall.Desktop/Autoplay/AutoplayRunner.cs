@@ -5,9 +5,12 @@ using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Hosting;
 using Ringfall.Engine.Input;
 using Ringfall.Engine.Physics;
+using Ringfall.Engine.Scenes;
+using Ringfall.Engine.UI;
 using Ringfall.Game.Core;
 using Ringfall.Game.Hero.Shells;
 using Ringfall.Game.Tower;
+using Ringfall.Game.UI;
 using Debug = Ringfall.Engine.Diagnostics.Debug;
 
 namespace Ringfall.Desktop.Autoplay;
@@ -16,8 +19,10 @@ namespace Ringfall.Desktop.Autoplay;
 /// A bot that plays through the real input path: it holds the finger while the part under the hero is a
 /// plain one and nothing on the ring below is armed, and lets go otherwise. It also waits while the shots
 /// already in the air will break that part: a shot that finds its ring gone flies on and strikes the next
-/// ring off to the side. Wins go on to the next level, losses restart the same one, as a player pressing
-/// the end-screen buttons would.
+/// ring off to the side. When a level ends it waits for the end screen to count up and its icons to land,
+/// then presses the screen's buttons through the input path: next level after a win, to the menu and the
+/// menu's play button after a loss (where the tutorial hides those, the win screen's menu button and the lose
+/// screen's try-again button).
 /// </summary>
 internal sealed class AutoplayRunner
 {
@@ -30,7 +35,11 @@ internal sealed class AutoplayRunner
 
     private const int SettleFrames = 60;
     private const float PatienceSeconds = 15f;
-    private const float AfterEndSeconds = 2.5f;
+    private const float AfterEndSeconds = 10f;
+    private const int PressAttempts = 5;
+    private const int FramesToLeave = 30;
+    private const string PlayButtonName = "BtStartGame";
+    private const string PauseButtonName = "BtPause";
     private static readonly Vector2 FingerPoint = new(270f, 620f);
     private static readonly float[] LookAngles = { 0f, -1f, 1f };
 
@@ -46,6 +55,7 @@ internal sealed class AutoplayRunner
     // Only the bench asks for every steady frame; a long run keeps its figures in constant memory.
     private readonly List<double>? _steadyMs;
     private readonly List<Shell> _shells = new();
+    private readonly List<Button> _buttons = new();
     private long _steadyBytes;
     private long _steadyFrames;
     private bool _fingerDown;
@@ -93,7 +103,8 @@ internal sealed class AutoplayRunner
 
             if (scenes.Loading is null && GameController.HasInstance && GameController.Instance.IsMenu && GameController.Instance.IsInitialized)
             {
-                GameController.Instance.StartGame();
+                PressAndLeave(FindButton(PlayButtonName), "the menu's play button");
+                continue;
             }
 
             Step(steady: false);
@@ -106,6 +117,8 @@ internal sealed class AutoplayRunner
     {
         var controller = GameController.Instance;
         var level = controller.LevelNumber;
+        var coinsBefore = Saturating.Add(controller.Coins, controller.NotAddedCoins);
+        var gemsBefore = Saturating.Add(controller.Gems, controller.NotAddedGems);
         var rings = LevelController.Instance.AmountHelixOnLevel;
         var limit = TimeLimit(rings, LevelController.Instance.SpeedRotationHelix);
         var startTime = _host.World.Time.Time;
@@ -149,25 +162,101 @@ internal sealed class AutoplayRunner
 
         var seconds = _host.World.Time.Time - startTime;
         Lift();
+        if (timedOut)
+        {
+            GiveUp(controller);
+            return new LevelResult(level, result, seconds, frames, Destroyed(), rings, controller.ScoreAmount + controller.NotAddedScore, 0, 0, timedOut);
+        }
 
-        // Let the rings' score land on the counter before the level is left.
-        for (var i = 0; i < (int)(AfterEndSeconds * 60f); i++)
+        // The end screen counts up and its icons, and the rings' score, land before the level is left.
+        var screens = GameUIController.Instance;
+        for (var i = 0; i < (int)(AfterEndSeconds * 60f) && !HasSettled(controller, screens); i++)
         {
             Step(steady: false);
         }
 
-        var destroyed = WorldController.HasInstance ? WorldController.Instance.AmountDestroyedHelix : 0;
         var score = Saturating.Add(controller.ScoreAmount, controller.NotAddedScore);
+        var coins = Saturating.Add(controller.Coins, controller.NotAddedCoins) - coinsBefore;
+        var gems = Saturating.Add(controller.Gems, controller.NotAddedGems) - gemsBefore;
         if (result == "win")
         {
-            controller.NextLevel();
+            PressAndLeave(Shown(screens.WinBtNextLevel) ?? screens.WinBtGoToMenu, "the win screen's next-level or menu button");
         }
         else
         {
-            controller.RestartLevel();
+            PressAndLeave(Shown(screens.LoseBtGoToMenu) ?? screens.LoseBtRestart, "the lose screen's menu or try-again button");
         }
 
-        return new LevelResult(level, result, seconds, frames, destroyed, rings, score, timedOut);
+        return new LevelResult(level, result, seconds, frames, Destroyed(), rings, score, coins, gems, timedOut);
+    }
+
+    private static int Destroyed() => WorldController.HasInstance ? WorldController.Instance.AmountDestroyedHelix : 0;
+
+    private static bool HasSettled(GameController controller, GameUIController screens) =>
+        !screens.IsRewarding && controller.NotAddedCoins == 0 && controller.NotAddedGems == 0 && controller.NotAddedScore == 0;
+
+    private static GameObject? Shown(GameObject? button) => button is { IsDestroyed: false, ActiveInHierarchy: true } ? button : null;
+
+    /// <summary>A level that never ends is left through the pause screen, or restarted where the tutorial hides that way.</summary>
+    private void GiveUp(GameController controller)
+    {
+        PressAndLeave(FindButton(PauseButtonName), "the pause button", leaves: false);
+        if (Shown(GameUIController.Instance.PauseBtGoToMenu) is { } menu)
+        {
+            PressAndLeave(menu, "the pause screen's menu button");
+            return;
+        }
+
+        controller.RestartLevel();
+    }
+
+    /// <summary>
+    /// Taps <paramref name="button"/> where it shows on screen, through the input path, until the scene starts to
+    /// change (or, when <paramref name="leaves"/> is false, once).
+    /// </summary>
+    private void PressAndLeave(GameObject? button, string what, bool leaves = true)
+    {
+        for (var attempt = 0; attempt < PressAttempts; attempt++)
+        {
+            if (button is null || button.IsDestroyed || !button.ActiveInHierarchy || button.Transform is not RectTransform rect || button.GetComponentInParent<Canvas>() is not { } canvas)
+            {
+                Debug.LogError("Autoplay: " + what + " is not on screen; the bot cannot go on this way");
+                Step(steady: false);
+                return;
+            }
+
+            _input.Tap(canvas.CanvasToScreenPoint(rect.WorldRect.Center));
+            for (var i = 0; i < FramesToLeave; i++)
+            {
+                Step(steady: false);
+                if (!leaves || _host.World.Scenes.Loading is not null)
+                {
+                    return;
+                }
+            }
+        }
+
+        Debug.LogError("Autoplay: tapping " + what + " did not leave the scene");
+    }
+
+    private GameObject? FindButton(string name)
+    {
+        _buttons.Clear();
+        var roots = _host.World.Scenes.ActiveScene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            roots[i].GetComponentsInChildren(_buttons);
+        }
+
+        for (var i = 0; i < _buttons.Count; i++)
+        {
+            if (_buttons[i].GameObject.Name == name)
+            {
+                return _buttons[i].GameObject;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The game time a level of <paramref name="rings"/> rings turning at <paramref name="speed"/> degrees a second gets.</summary>

@@ -23,7 +23,7 @@ internal sealed record AutoplaySummary(
 
     public string ToJson() => JsonSerializer.Serialize(
         new Output(
-            Levels.Select(l => new LevelOutput(l.Level, l.Result, Math.Round(l.Seconds, 3), l.Frames, l.RingsDestroyed, l.Rings, l.Score, l.TimedOut ? true : null)).ToArray(),
+            Levels.Select(l => new LevelOutput(l.Level, l.Result, Math.Round(l.Seconds, 3), l.Frames, l.RingsDestroyed, l.Rings, l.Score, l.Coins, l.Gems, l.TimedOut ? true : null)).ToArray(),
             Wins,
             Losses,
             new FrameOutput(Math.Round(FrameMeanMs, 4), Math.Round(FrameP95Ms, 4), Math.Round(FrameMaxMs, 4)),
@@ -31,10 +31,13 @@ internal sealed record AutoplaySummary(
             Errors,
             Exceptions,
             ProfileKept,
+            Profile?.Coins,
+            Profile?.Gems,
+            Profile?.TotalScore,
             Profile),
         Options);
 
-    private sealed record Output(LevelOutput[] Levels, int Wins, int Losses, FrameOutput FrameMs, double AllocatedBytesPerFrame, int Errors, int Exceptions, bool ProfileKept, ProfileFigures? Profile);
+    private sealed record Output(LevelOutput[] Levels, int Wins, int Losses, FrameOutput FrameMs, double AllocatedBytesPerFrame, int Errors, int Exceptions, bool ProfileKept, int? Coins, int? Gems, int? TotalScore, ProfileFigures? Profile);
 
     private sealed record LevelOutput(
         int Level,
@@ -44,6 +47,8 @@ internal sealed record AutoplaySummary(
         int RingsDestroyed,
         int Rings,
         int Score,
+        int Coins,
+        int Gems,
         [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] bool? TimedOut);
 
     private sealed record FrameOutput(double Mean, double P95, double Max);

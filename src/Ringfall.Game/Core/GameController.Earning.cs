@@ -88,9 +88,7 @@ public sealed partial class GameController
         }
     }
 
-    /// <summary>
-    /// Score icons fly to the level HUD's score counter (GameUIController.TextScore) once the level HUD
-    /// lands; until then to the score bonus text, which stands where the score is shown.
-    /// </summary>
-    private static Transform? ScoreTarget() => UIManager.Instance?.TextBonusScore?.Transform;
+    /// <summary>Score icons fly to the level's score counter; a scene without one has them land on its score text.</summary>
+    private static Transform? ScoreTarget() =>
+        GameUIController.HasInstance ? GameUIController.Instance.TextScore?.Transform : UIManager.Instance?.TextBonusScore?.Transform;
 }

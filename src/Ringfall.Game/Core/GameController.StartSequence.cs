@@ -44,8 +44,7 @@ public sealed partial class GameController
         }
         else
         {
-            // End screens: GameUIController's ShowPauseScreen, HidePauseScreen, ShowWinScreen and
-            // ShowLoseScreen subscribe to OnPause, OnResume, OnWin and OnLose here.
+            SubscribeEndScreens();
             BuildLevel();
 
             // Analytics: AnalyticsManager.LogLevelStart(LevelNumber).
@@ -191,6 +190,21 @@ public sealed partial class GameController
         }
 
         hero.OnDeath += Lose;
+    }
+
+    /// <summary>The level HUD's screens follow pause, resume, win and loss.</summary>
+    private static void SubscribeEndScreens()
+    {
+        if (!GameUIController.HasInstance)
+        {
+            return;
+        }
+
+        var screens = GameUIController.Instance;
+        OnPause += screens.ShowPauseScreen;
+        OnResume += screens.HidePauseScreen;
+        OnWin += screens.ShowWinScreen;
+        OnLose += screens.ShowLoseScreen;
     }
 
     /// <summary>The same level number always builds the same tower: every draw here follows the level seed.</summary>

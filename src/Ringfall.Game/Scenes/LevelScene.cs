@@ -23,13 +23,16 @@ public static class LevelScene
         yield return 0.35f;
 
         var hud = Hud.Build(scene);
+        // The hints go under the screens: a lost level's screen covers the hint still shown.
         TutorialHints.Build(tutorial, hud, isMenu: false);
+        LevelHud.Build(hud, tutorial);
         yield return 0.55f;
 
         ScenePools.Build(scene, content, hud);
         yield return 0.75f;
 
         LoadingScreen.Build(scene);
+        SceneManagers.AddServices(scene);
         SceneManagers.AddGameController(scene, values, isMenu: false);
         yield return 0.95f;
     }

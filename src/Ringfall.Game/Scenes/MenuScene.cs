@@ -28,6 +28,7 @@ public static class MenuScene
         yield return 0.75f;
 
         LoadingScreen.Build(scene);
+        SceneManagers.AddServices(scene);
         SceneManagers.AddGameController(scene, values, isMenu: true);
         yield return 0.95f;
     }

@@ -2,6 +2,7 @@ using Ringfall.Game.Collection;
 using Ringfall.Game.Core;
 using Ringfall.Game.Hero;
 using Ringfall.Game.Rewards;
+using Ringfall.Game.Services;
 using Ringfall.Game.Tower;
 using Ringfall.Game.Tower.Templates;
 using Ringfall.Game.UI;
@@ -31,6 +32,9 @@ internal static class SceneManagers
         var level = Manager<LevelController>(scene, "LevelController", l => l.ApplyContent(content.LevelRules));
         TowerScene.SetUpLevel(scene, content.Tower, level);
     }
+
+    /// <summary>The platform services the scene's screens call: the rewarded ads.</summary>
+    public static void AddServices(Scene scene) => Manager<AdsManager>(scene, "AdsManager");
 
     public static GameController AddGameController(Scene scene, SceneValues values, bool isMenu)
     {

@@ -1,5 +1,6 @@
 using Ringfall.Game.Core;
 using Ringfall.Game.Hero;
+using Ringfall.Game.UI;
 
 namespace Ringfall.Game.Tower;
 
@@ -211,7 +212,10 @@ public sealed partial class WorldController : MonoSingleton<WorldController>
 
     protected override void Start()
     {
-        // GameUIController seam: subscribe GameUIController.UpdateLevelProgressBar to OnHelixDestroy once the HUD lands.
+        if (GameUIController.HasInstance)
+        {
+            OnHelixDestroy += GameUIController.Instance.UpdateLevelProgressBar;
+        }
     }
 
     protected override void Update()

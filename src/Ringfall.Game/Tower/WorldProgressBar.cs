@@ -5,8 +5,8 @@ namespace Ringfall.Game.Tower;
 /// <summary>
 /// The small health bar over a ring part. It stays hidden until the part is struck, then shows the part's
 /// hit points of its full amount for <see cref="ShowingTime"/> seconds, the fill easing towards the new value.
-/// The fill is a child scaled along its length from one end; the bar holds no text (a number this small over a
-/// turning tower would not read).
+/// The level HUD draws it over the part as a rounded bar with the hit points left; a 3D fill child, when given,
+/// is scaled along its length from one end.
 /// </summary>
 public sealed class WorldProgressBar : Behaviour
 {
@@ -18,6 +18,7 @@ public sealed class WorldProgressBar : Behaviour
     private float _currentValue = 1f;
     private float _barValue = 1f;
     private float _barMaxValue = 1f;
+    private string _valueText = string.Empty;
 
     /// <summary>The object holding the drawn bar; active only while the bar is shown.</summary>
     public GameObject? Canvas { get => _canvas; set => _canvas = value; }
@@ -41,6 +42,12 @@ public sealed class WorldProgressBar : Behaviour
 
     public float BarMaxValue => _barMaxValue;
 
+    /// <summary>Whether the bar shows its number.</summary>
+    public bool ShowText { get; set; } = true;
+
+    /// <summary>The number the bar shows: the value it is heading for.</summary>
+    public string ValueText => _valueText;
+
     public void Initialize(int maxValue)
     {
         _maxValue = maxValue;
@@ -63,6 +70,12 @@ public sealed class WorldProgressBar : Behaviour
 
         _currentValue = v;
         _barMaxValue = maxValue;
+        _valueText = v == MathF.Floor(v) ? UI.NumberTexts.Of((int)v) : v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (UI.HealthBarOverlay.HasInstance)
+        {
+            UI.HealthBarOverlay.Instance.Show(this);
+        }
+
         StartRoutine(ShowTimeRoutine(_showingTime));
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Ringfall.Engine.Tweening;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Core;
@@ -18,7 +17,8 @@ public sealed class AnimatedAddCurrency : Behaviour
     private int _value = 1;
     private Vector3 _targetPosition;
     private float _flightDuration;
-    private WaitForSeconds? _accrualWait;
+    private float _accrualLeft;
+    private bool _accruing;
 
     /// <summary>The coin look; exactly one of the three looks is active.</summary>
     public GameObject? CoinState { get; set; }
@@ -72,7 +72,10 @@ public sealed class AnimatedAddCurrency : Behaviour
             .Append(Transform.TweenMove(_targetPosition, _flightDuration, snapping: true))
             .Insert(0f, Transform.TweenScale(BurstScale, TimeToStartFlyingOut));
 
-        StartRoutine(AccrualAfterDelay(currencyType, value, TimeToStartFlyingOut + _flightDuration));
+        // The accrual waits out the burst and the flight on scaled time: a countdown rather than a routine, since
+        // icons fly by the dozen and a routine each would be garbage each.
+        _accrualLeft = TimeToStartFlyingOut + _flightDuration;
+        _accruing = true;
     }
 
     private static Vector2 RandomInUnitDisc()
@@ -128,12 +131,23 @@ public sealed class AnimatedAddCurrency : Behaviour
         look?.SetActive(true);
     }
 
-    private IEnumerator AccrualAfterDelay(CurrencyType currencyType, int value, float delay)
+    protected override void Update()
     {
-        // One wait per icon, set to this flight's time: icons fly by the dozen.
-        _accrualWait ??= new WaitForSeconds(delay);
-        _accrualWait.Seconds = delay;
-        yield return _accrualWait;
+        if (!_accruing)
+        {
+            return;
+        }
+
+        _accrualLeft -= Time.DeltaTime;
+        if (_accrualLeft <= 0f)
+        {
+            _accruing = false;
+            Accrue(_currencyType, _value);
+        }
+    }
+
+    private void Accrue(CurrencyType currencyType, int value)
+    {
         var game = GameController.Instance;
         if (game is not null)
         {

@@ -14,6 +14,8 @@ public sealed class UIManager : MonoSingleton<UIManager>
     public static Action? OnUpdateUI;
 
     private Window[] _windows = Array.Empty<Window>();
+    private int _bonusShown;
+    private string? _bonusText;
 
     /// <summary>The HUD canvas; its size tells menu screens and flying icons how big the interface is.</summary>
     public RectTransform? UICanvasRectTransform { get; set; }
@@ -50,11 +52,10 @@ public sealed class UIManager : MonoSingleton<UIManager>
             return;
         }
 
-        SetText(TextCoins, game.Coins.ToString(CultureInfo.InvariantCulture));
-        SetText(TextGems, game.Gems.ToString(CultureInfo.InvariantCulture));
-        SetText(TextBonusScore, game.IsMenu
-            ? game.TotalScore.ToString(CultureInfo.InvariantCulture)
-            : "+" + SaveManager.SCORE_BONUS.ToString(CultureInfo.InvariantCulture));
+        // Every landing icon redraws the counters: the texts come from a cache, not new strings each time.
+        SetText(TextCoins, NumberTexts.Of(game.Coins));
+        SetText(TextGems, NumberTexts.Of(game.Gems));
+        SetText(TextBonusScore, game.IsMenu ? NumberTexts.Of(game.TotalScore) : BonusText(SaveManager.SCORE_BONUS));
     }
 
     protected override void Update()
@@ -106,6 +107,17 @@ public sealed class UIManager : MonoSingleton<UIManager>
 
             // Audio: AudioController.PlaySound(SoundIds.BtOpenWindow, 1).
         }
+    }
+
+    private string BonusText(int bonus)
+    {
+        if (bonus != _bonusShown || _bonusText is null)
+        {
+            _bonusShown = bonus;
+            _bonusText = "+" + bonus.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return _bonusText;
     }
 
     private static void SetText(Text? text, string value)

@@ -104,7 +104,8 @@ public class ProfileSaveTests
             .Frames(1)
             .Step("the relaunched game has the saved profile", () =>
             {
-                Assert.Equal(312, GameController.Instance.Coins);
+                // 300, the 11 coins the win screen pays for level 5 (owned from its first frame), and the 12.
+                Assert.Equal(323, GameController.Instance.Coins);
                 Assert.Equal(5, GameController.Instance.LevelNumber);
                 Assert.Equal(7, SaveManager.SCORE_BONUS);
             });

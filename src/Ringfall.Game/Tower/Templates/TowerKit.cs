@@ -27,13 +27,6 @@ public sealed class TowerKit
         // Spikes grow out of the top face, so the cone stands on its base.
         SpikeMesh.Translate(new Vector3(0f, spikes.Height / HelixPart.SpikesArmedScale * 0.5f, 0f));
 
-        var bar = content.HealthBar;
-        BarBackMesh = MeshBuilder.Box(bar.Height, bar.Depth, bar.Width);
-        BarFillMesh = MeshBuilder.Box(bar.Height * 0.7f, bar.Depth, bar.Width * 0.94f);
-        BarFillMesh.Translate(new Vector3(0f, 0f, bar.Width * 0.47f));
-        BarBackMaterial = new Material(bar.BackgroundColor, "HealthBarBack") { Unlit = true };
-        BarFillMaterial = new Material(bar.FillColor, "HealthBarFill") { Unlit = true };
-
         var look = content.WorldManager;
         HelixPartMaterial = new Material(look.HelixPartMaterialColor, "HelixPart");
         ColumnMesh = MeshBuilder.Cylinder(look.ColumnRadius, 1f, look.ColumnSides);
@@ -53,14 +46,6 @@ public sealed class TowerKit
     public Material HelixPartMaterial { get; }
 
     internal Mesh SpikeMesh { get; }
-
-    internal Mesh BarBackMesh { get; }
-
-    internal Mesh BarFillMesh { get; }
-
-    internal Material BarBackMaterial { get; }
-
-    internal Material BarFillMaterial { get; }
 
     internal Mesh ColumnMesh { get; }
 
