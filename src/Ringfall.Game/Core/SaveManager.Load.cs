@@ -40,7 +40,7 @@ public sealed partial class SaveManager
         {
             using var batch = store.BeginBatch();
             store.Set(SaveKeys.IsSaved, true);
-            store.Set(SaveKeys.EquipedCharacterId, 0);
+            store.Set(SaveKeys.EquipedCharacterId, HeroCatalog.StarterCardID);
             store.Set(SaveKeys.LevelNumber, StartLevel);
             store.Set(SaveKeys.ScoreBonus, StartScoreBonus);
             store.Set(SaveKeys.TotalScore, 0);
