@@ -7,7 +7,7 @@ public class OptionsParserTests
     [Fact]
     public void A_full_command_line_is_read()
     {
-        var o = OptionsParser.Parse(new[] { "--data-dir", "/tmp/x", "--window", "720x1280", "--fullscreen", "--language", "ru", "--frames", "120", "--screenshot", "a.png" });
+        var o = OptionsParser.Parse(new[] { "--data-dir", "/tmp/x", "--window", "720x1280", "--fullscreen", "--language", "ru", "--frames", "120", "--screenshot", "a.png", "--verbose", "--msaa" });
 
         Assert.Equal("/tmp/x", o.DataDirectory);
         Assert.Equal((720, 1280), (o.WindowWidth, o.WindowHeight));
@@ -16,6 +16,8 @@ public class OptionsParserTests
         Assert.Equal(120, o.Frames);
         Assert.Equal("a.png", o.ScreenshotPath);
         Assert.False(o.Headless);
+        Assert.True(o.Verbose);
+        Assert.True(o.Multisample);
     }
 
     [Theory]

@@ -9,13 +9,14 @@ internal static class AudioBackendFactory
 {
     public static IAudioBackend Create()
     {
+        AlsaErrorSilencer.Install();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
         {
             return new RaylibAudioBackend();
         }
 
-        Debug.LogWarning("Audio: no audio device could be opened; the game runs without sound.");
+        Debug.LogWarning("No audio device could be opened, so the game runs without sound.");
         return new SilentAudioBackend();
     }
 }

@@ -31,5 +31,11 @@ public sealed record Options
     /// <summary>Shows the engine's own showcase scene instead of the game.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>Ask the graphics driver for 4× multisampled edges (real on hardware drivers; software ones ignore it at a cost).</summary>
+    public bool Multisample { get; init; }
+
+    /// <summary>Show debug lines on the console, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     public bool Help { get; init; }
 }

@@ -19,6 +19,8 @@ public static class OptionsParser
                                 N-M prints levels N to M, one JSON object per line
           --autoplay N          (headless) a bot plays N levels and prints a JSON summary
           --demo                show the engine's showcase scene instead of the game
+          --msaa                smooth edges by multisampling (hardware graphics drivers)
+          --verbose             show debug lines too, not only warnings and errors
           --help                show this text
         """;
 
@@ -66,6 +68,12 @@ public static class OptionsParser
                     break;
                 case "--headless":
                     o = o with { Headless = true };
+                    break;
+                case "--msaa":
+                    o = o with { Multisample = true };
+                    break;
+                case "--verbose":
+                    o = o with { Verbose = true };
                     break;
                 case "--describe-level":
                     var (first, last) = Levels(Value(args, ref i));

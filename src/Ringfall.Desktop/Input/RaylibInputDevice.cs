@@ -6,25 +6,29 @@ using Key = Ringfall.Engine.Input.Key;
 namespace Ringfall.Desktop.Input;
 
 /// <summary>
-/// The window's mouse and keyboard. The left button plays finger 0 (the engine does that); Escape is the
-/// back key. Keys come from the window's pressed-key queue, so a tap is never lost. Mouse buttons are
-/// read as state changes: a click shorter than a frame is only seen if the host calls
-/// <see cref="PumpEvents"/> while it waits for the next frame (press and release then land in different
-/// event polls); a press and release delivered in one single event batch cannot be told apart from no
-/// click at all by the window library. Call <see cref="Raylib.SetExitKey"/> with <see cref="KeyboardKey.Null"/>
-/// so Escape reaches the game.
+/// The window's mouse and keyboard, read once per frame after the frame's own event poll. The left button
+/// plays finger 0 (the engine does that); Escape is the back key. Keys come from the window's pressed-key
+/// queue and button presses from <see cref="ButtonEdgeHook"/>, so a tap shorter than a frame is never
+/// lost; where the hook cannot be installed, buttons are read as state changes. Call
+/// <see cref="Raylib.SetExitKey"/> with <see cref="KeyboardKey.Null"/> so Escape reaches the game.
 /// </summary>
 public sealed class RaylibInputDevice : IInputDevice
 {
     private static readonly (KeyboardKey Raw, Key Key)[] HeldKeys = BuildHeldKeys();
 
     private readonly bool[] _down = new bool[InputSystem.MouseButtonCount];
-    private readonly int[] _presses = new int[InputSystem.MouseButtonCount];
-    private readonly int[] _releases = new int[InputSystem.MouseButtonCount];
-    private readonly List<KeyboardKey> _pressedKeys = new();
     private readonly List<KeyboardKey> _lastPressedKeys = new();
-    private float _wheel;
-    private bool _unread = true;
+    private readonly bool _countsEdges;
+
+    /// <summary>Make it after the window opens.</summary>
+    public RaylibInputDevice()
+    {
+        _countsEdges = ButtonEdgeHook.TryInstall();
+        if (!_countsEdges)
+        {
+            Ringfall.Engine.Diagnostics.Debug.Log("Mouse buttons are read once per frame here, so a tap shorter than a frame may be missed.");
+        }
+    }
 
     /// <summary>
     /// The size of the surface the game is drawn on, when it differs from the window (a scaled render
@@ -37,67 +41,39 @@ public sealed class RaylibInputDevice : IInputDevice
 
     public bool WasPressed(KeyboardKey key) => _lastPressedKeys.Contains(key);
 
-    /// <summary>
-    /// Polls the window's events now and keeps what changed. A host that calls this every millisecond or
-    /// two while it waits for the next frame catches clicks shorter than a frame. Call it only between
-    /// EndDrawing and the next frame.
-    /// </summary>
-    public void PumpEvents()
-    {
-        if (_unread)
-        {
-            ReadState();
-        }
-
-        Raylib.PollInputEvents();
-        ReadState();
-        _unread = false;
-    }
-
-    /// <summary>Waits until <paramref name="seconds"/> of wall time have passed, pumping events meanwhile.</summary>
-    public void WaitAndPump(double seconds)
-    {
-        var until = Raylib.GetTime() + seconds;
-        while (true)
-        {
-            PumpEvents();
-            var left = until - Raylib.GetTime();
-            if (left <= 0)
-            {
-                break;
-            }
-
-            Thread.Sleep(left > 0.002 ? 1 : 0);
-        }
-    }
-
     public void Poll(InputReport report)
     {
-        if (_unread)
-        {
-            ReadState();
-        }
-
-        // The next window poll happens in EndDrawing, after this frame; it is read before anything else.
-        _unread = true;
-
         report.SetMousePosition(MousePosition());
         for (var b = 0; b < InputSystem.MouseButtonCount; b++)
         {
-            report.SetMouseButton(b, _down[b], _presses[b], _releases[b]);
-            _presses[b] = 0;
-            _releases[b] = 0;
+            var down = Raylib.IsMouseButtonDown((MouseButton)b);
+            int presses;
+            int releases;
+            if (_countsEdges)
+            {
+                (presses, releases) = ButtonEdgeHook.Take(b);
+            }
+            else
+            {
+                presses = down && !_down[b] ? 1 : 0;
+                releases = !down && _down[b] ? 1 : 0;
+            }
+
+            _down[b] = down;
+            report.SetMouseButton(b, down, presses, releases);
         }
 
-        if (_wheel != 0f)
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
         {
-            report.AddScroll(_wheel);
-            _wheel = 0f;
+            report.AddScroll(wheel);
         }
 
+        // The queue holds the keys of the latest event poll, in order; the next poll empties it.
         _lastPressedKeys.Clear();
-        foreach (var raw in _pressedKeys)
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
+            var raw = (KeyboardKey)k;
             _lastPressedKeys.Add(raw);
             var key = Map(raw);
             if (key != Key.None)
@@ -106,7 +82,6 @@ public sealed class RaylibInputDevice : IInputDevice
             }
         }
 
-        _pressedKeys.Clear();
         foreach (var (raw, key) in HeldKeys)
         {
             if (Raylib.IsKeyDown(raw))
@@ -147,34 +122,6 @@ public sealed class RaylibInputDevice : IInputDevice
         }
 
         return list.ToArray();
-    }
-
-    /// <summary>What the latest window poll left behind: button changes, queued keys, the wheel.</summary>
-    private void ReadState()
-    {
-        for (var b = 0; b < InputSystem.MouseButtonCount; b++)
-        {
-            var down = Raylib.IsMouseButtonDown((MouseButton)b);
-            if (down != _down[b])
-            {
-                _down[b] = down;
-                if (down)
-                {
-                    _presses[b]++;
-                }
-                else
-                {
-                    _releases[b]++;
-                }
-            }
-        }
-
-        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
-        {
-            _pressedKeys.Add((KeyboardKey)k);
-        }
-
-        _wheel += Raylib.GetMouseWheelMove();
     }
 
     private Vector2 MousePosition()

@@ -173,7 +173,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             }
 
             var material = renderer.RenderMaterial;
-            if (material is not null && material.IsTransparent)
+            if (renderer.IsTransparent)
             {
                 _transparent.Add(new Transparent(renderer, Vector3.DistanceSquared(bounds.Center, eye)));
                 continue;
@@ -208,6 +208,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         }
 
         var color = material?.Color ?? EngineColor.White;
+        color = color with { A = color.A * Math.Clamp(renderer.Opacity, 0f, 1f) };
         var emission = material?.Emission ?? EngineColor.Black;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(color);
         _shader.SetSurface(new Vector4(emission.R, emission.G, emission.B, 0f), material?.Unlit ?? false);

@@ -64,7 +64,7 @@ public sealed partial class UiRenderer
         var m = rect.LocalToWorldMatrix;
         var s = canvas.ScaleFactor;
         var offset = canvas.ScreenOffset;
-        var height = canvas.ReferenceResolution.Y;
+        var height = canvas.Size.Y;
         return new Affine2(
             s * m.M11,
             -s * m.M21,

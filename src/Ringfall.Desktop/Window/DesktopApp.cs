@@ -1,7 +1,6 @@
-using System.Diagnostics;
 using Raylib_cs;
-using Ringfall.Desktop.Services;
 using Ringfall.Desktop.Cli;
+using Ringfall.Desktop.Services;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Hosting;
 using Ringfall.Engine.Storage;
@@ -9,20 +8,27 @@ using Debug = Ringfall.Engine.Diagnostics.Debug;
 
 namespace Ringfall.Desktop.Window;
 
-/// <summary>The game in a native window: owns the Raylib window, measures real frame time and drives the host.</summary>
+/// <summary>The game in a native window: opens the window, runs the frame loop, and closes cleanly.</summary>
 internal static class DesktopApp
 {
-    private const double FrameSeconds = 1.0 / 60.0;
-
     public static int Run(Options options, string contentDirectory)
     {
-        var sink = new ConsoleLogSink(LogLevel.Info);
+        // Checked before the window library is touched: without a display it crashes instead of failing.
+        if (!DisplayCheck.CanOpenWindow())
+        {
+            throw new StartupException(DisplayCheck.NoDisplay);
+        }
+
+        var sink = new ConsoleLogSink(options.Verbose ? LogLevel.Info : LogLevel.Warning);
         Debug.AddSink(sink);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RaylibLog.Install(options.Verbose);
+        // Multisampling is asked for only on request: software rasterizers (a virtual display) draw no
+        // smoother for it and take twice as long per frame.
+        Raylib.SetConfigFlags(options.Multisample ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Ringfall");
         Raylib.SetExitKey(KeyboardKey.Null);
-        // Frames are paced by pumping events while waiting, so clicks shorter than a frame are caught.
+
+        // The frame pacer sleeps until each frame's slot; the library's own wait would be a second one.
         Raylib.SetTargetFPS(0);
         if (options.Fullscreen)
         {
@@ -31,7 +37,7 @@ internal static class DesktopApp
 
         try
         {
-            using var window = new WindowParts();
+            using var window = new WindowParts(FramePacer.ForWindow(Raylib.GetTime));
             var parts = new HostParts
             {
                 Renderer = window.Renderer,
@@ -46,7 +52,19 @@ internal static class DesktopApp
             var host = new GameHost(parts);
             window.Attach(host.World);
             Launch.Start(host, options);
-            var screenshotSaved = RunLoop(host, window, options);
+            using var shell = new RaylibWindowShell(window.Input);
+            var loop = new FrameLoop(host, shell)
+            {
+                FrameLimit = options.Frames,
+                FixedDelta = options.ScreenshotPath is not null,
+            };
+            loop.Run();
+            var screenshotSaved = true;
+            if (options.ScreenshotPath is { } path && options.Frames is { } limit && loop.Frames >= limit)
+            {
+                screenshotSaved = SaveScreenshot(path);
+            }
+
             host.Quit();
             return screenshotSaved ? 0 : 1;
         }
@@ -57,59 +75,7 @@ internal static class DesktopApp
         }
     }
 
-    /// <summary>Runs until the window closes or the frame count is reached; false when the screenshot asked for could not be saved.</summary>
-    private static bool RunLoop(GameHost host, WindowParts window, Options options)
-    {
-        var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed.TotalSeconds;
-        var frames = 0;
-        var focused = true;
-        while (!Raylib.WindowShouldClose() && !host.World.QuitRequested)
-        {
-            if (window.Input.WasPressed(KeyboardKey.F11))
-            {
-                Raylib.ToggleBorderlessWindowed();
-            }
-
-            if (Raylib.IsWindowResized())
-            {
-                host.World.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            }
-
-            // Losing focus or being minimised is the application going into the background.
-            var nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-            if (nowFocused != focused)
-            {
-                focused = nowFocused;
-                host.SetApplicationPaused(!focused);
-            }
-
-            var now = clock.Elapsed.TotalSeconds;
-            var delta = (float)(now - last);
-            last = now;
-            try
-            {
-                host.Frame(options.ScreenshotPath is null ? delta : GameHost.HeadlessDelta);
-            }
-            catch (Exception e)
-            {
-                // The host guards every call into game code; this is the last line, so the window stays up.
-                Debug.LogException(e, "Frame");
-            }
-
-            frames++;
-            var spent = clock.Elapsed.TotalSeconds - now;
-            window.Input.WaitAndPump(Math.Max(0.0, FrameSeconds - spent));
-
-            if (options.Frames is { } limit && frames >= limit)
-            {
-                return options.ScreenshotPath is not { } path || SaveScreenshot(path);
-            }
-        }
-
-        return true;
-    }
-
+    /// <summary>False when the screenshot could not be written (the reason is logged).</summary>
     private static bool SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
@@ -133,11 +99,11 @@ internal static class DesktopApp
         {
             if (!Raylib.ExportImage(image, full))
             {
-                Debug.LogError("Could not write the screenshot to " + full);
+                Debug.LogError("Could not write the screenshot to " + full + ".");
                 return false;
             }
 
-            Debug.Log("Screenshot saved to " + full);
+            Debug.Log("Screenshot saved to " + full + ".");
             return true;
         }
         finally

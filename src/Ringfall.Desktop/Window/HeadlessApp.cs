@@ -13,7 +13,7 @@ internal static class HeadlessApp
 {
     public static int Run(Options options, string contentDirectory)
     {
-        var sink = new ConsoleLogSink(LogLevel.Warning);
+        var sink = new ConsoleLogSink(options.Verbose ? LogLevel.Info : LogLevel.Warning);
         Debug.AddSink(sink);
         try
         {

@@ -12,10 +12,10 @@ internal sealed class WindowParts : IDisposable
     private readonly FontSet _fonts;
     private readonly WindowRenderer _renderer;
 
-    public WindowParts()
+    public WindowParts(FramePacer pacer)
     {
         _fonts = FontSet.Load(Environment.GetEnvironmentVariable("RINGFALL_FONT"));
-        _renderer = new WindowRenderer(_fonts);
+        _renderer = new WindowRenderer(_fonts, pacer);
         Input = new RaylibInputDevice();
         Audio = AudioBackendFactory.Create();
     }

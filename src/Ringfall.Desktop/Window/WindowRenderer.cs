@@ -12,10 +12,12 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
     private readonly FontSet _fonts;
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
+    private readonly FramePacer _pacer;
 
-    public WindowRenderer(FontSet fonts)
+    public WindowRenderer(FontSet fonts, FramePacer pacer)
     {
         _fonts = fonts;
+        _pacer = pacer;
         _scene = new SceneRenderer(fonts.Regular);
         _ui = new UiRenderer(fonts);
     }
@@ -33,6 +35,9 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
         }
         finally
         {
+            // Waiting here, just before the present and its event poll, means the next frame starts on
+            // input that is fresh rather than a frame old.
+            _pacer.WaitForSlot();
             Raylib.EndDrawing();
         }
     }

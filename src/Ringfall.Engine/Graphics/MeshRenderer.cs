@@ -43,6 +43,15 @@ public sealed class MeshRenderer : Behaviour, IRegistered
 
     public bool HasOwnMaterial => _ownMaterial is not null;
 
+    /// <summary>
+    /// How solid this renderer is drawn, 0 to 1, on top of its material's own alpha; below 1 it is drawn as
+    /// see-through. For fading what stands in the way of the camera, without touching the material.
+    /// </summary>
+    public float Opacity { get; set; } = 1f;
+
+    /// <summary>Drawn see-through: by its material's alpha or by <see cref="Opacity"/>.</summary>
+    public bool IsTransparent => Opacity < 0.999f || (RenderMaterial?.IsTransparent ?? false);
+
     /// <summary>World-space box of the mesh, for culling; empty at the object's position without a mesh.</summary>
     public Bounds WorldBounds
     {

@@ -87,6 +87,24 @@ public sealed class GameHost
         World.Lifecycle.Broadcast(World.Scenes.ActiveScene, b => b.OnApplicationPause(paused), Callbacks.ApplicationPause);
     }
 
+    /// <summary>
+    /// The platform asks to close: the game's close handlers run, then the host quits whatever they did, so
+    /// a close request can never be lost.
+    /// </summary>
+    public void RequestClose()
+    {
+        try
+        {
+            World.RaiseCloseRequested();
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, "Close request");
+        }
+
+        World.RequestQuit();
+    }
+
     /// <summary>The application is closing: every behaviour hears it once.</summary>
     public void Quit() =>
         World.Lifecycle.Broadcast(World.Scenes.ActiveScene, b => b.OnApplicationQuit(), Callbacks.ApplicationQuit);

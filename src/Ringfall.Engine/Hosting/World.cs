@@ -73,6 +73,14 @@ public sealed class World
 
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>
+    /// Raised when the platform asks the application to close (the window's close button, the system's quit
+    /// request), before the host quits; the game saves here as its own exit path would.
+    /// </summary>
+    public event Action? CloseRequested;
+
+    internal void RaiseCloseRequested() => CloseRequested?.Invoke();
+
     /// <summary>A new empty object in the running scene.</summary>
     public GameObject CreateObject(string name, Transform? parent = null) =>
         CreateObject(parent?.GameObject.Scene ?? Scenes.ActiveScene, name, parent, new Transform());

@@ -53,6 +53,28 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>
+    /// The canvas grows past its reference size to cover the whole window (the scale stays the same), so
+    /// a backdrop stretched over it hides and blocks everything, letterbox bars included. For modal layers.
+    /// </summary>
+    public bool FillsWindow { get; set; }
+
+    /// <summary>The canvas's size in canvas units: the reference size, or more when it fills the window.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            if (!FillsWindow)
+            {
+                return _referenceResolution;
+            }
+
+            var screen = World.Screen;
+            var scale = ScaleFactor;
+            return Vector2.Max(_referenceResolution, new Vector2(screen.Width / scale, screen.Height / scale));
+        }
+    }
+
     public RectTransform RectTransform => Transform as RectTransform
         ?? throw new InvalidOperationException(GameObject.Name + " has a Canvas but no RectTransform; create it with UIFactory.CreateCanvas or a RectTransform");
 
@@ -73,7 +95,8 @@ public sealed class Canvas : Behaviour
         {
             var screen = World.Screen;
             var scale = ScaleFactor;
-            return new Vector2((screen.Width - (_referenceResolution.X * scale)) * 0.5f, (screen.Height - (_referenceResolution.Y * scale)) * 0.5f);
+            var size = Size;
+            return new Vector2((screen.Width - (size.X * scale)) * 0.5f, (screen.Height - (size.Y * scale)) * 0.5f);
         }
     }
 
@@ -84,7 +107,8 @@ public sealed class Canvas : Behaviour
         {
             var offset = ScreenOffset;
             var scale = ScaleFactor;
-            return new Rect(offset.X, offset.Y, _referenceResolution.X * scale, _referenceResolution.Y * scale);
+            var size = Size;
+            return new Rect(offset.X, offset.Y, size.X * scale, size.Y * scale);
         }
     }
 
@@ -97,14 +121,14 @@ public sealed class Canvas : Behaviour
     {
         var scale = ScaleFactor;
         var offset = ScreenOffset;
-        return new Vector2((screen.X - offset.X) / scale, _referenceResolution.Y - ((screen.Y - offset.Y) / scale));
+        return new Vector2((screen.X - offset.X) / scale, Size.Y - ((screen.Y - offset.Y) / scale));
     }
 
     public Vector2 CanvasToScreenPoint(Vector2 canvas)
     {
         var scale = ScaleFactor;
         var offset = ScreenOffset;
-        return new Vector2(offset.X + (canvas.X * scale), offset.Y + ((_referenceResolution.Y - canvas.Y) * scale));
+        return new Vector2(offset.X + (canvas.X * scale), offset.Y + ((Size.Y - canvas.Y) * scale));
     }
 
     /// <summary>A movement in window pixels as canvas units (y flipped to point up).</summary>
@@ -114,8 +138,8 @@ public sealed class Canvas : Behaviour
         return new Vector2(delta.X / scale, -delta.Y / scale);
     }
 
-    /// <summary>The canvas rectangle in canvas units: (0, 0) to the reference resolution.</summary>
-    public Rect CanvasRect => new(Vector2.Zero, _referenceResolution);
+    /// <summary>The canvas rectangle in canvas units: (0, 0) to its size.</summary>
+    public Rect CanvasRect => new(Vector2.Zero, Size);
 
     protected internal override void OnEnable()
     {
@@ -136,15 +160,16 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    /// <summary>Holds the root rectangle at the reference size with its lower-left corner at the world origin.</summary>
+    /// <summary>Holds the root rectangle at the canvas size with its lower-left corner at the world origin.</summary>
     internal void ApplyRootRect()
     {
         var rect = RectTransform;
+        var size = Size;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.Zero;
         rect.Pivot = new Vector2(0.5f);
-        rect.SizeDelta = _referenceResolution;
-        rect.AnchoredPosition = _referenceResolution * 0.5f;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = size * 0.5f;
     }
 
     private bool IsNested()

@@ -147,9 +147,16 @@ public sealed partial class GameController : MonoSingleton<GameController>
     /// <summary>True once this level has been won.</summary>
     public bool IsFinished { get; private set; }
 
+    /// <summary>Closing the window leaves the game the way the exit window's yes button does.</summary>
+    public override void Init() => World.CloseRequested += ExitGame;
+
     protected override void Start() => RunStartSequence();
 
-    protected override void OnDestroy() => ClearEvents();
+    protected override void OnDestroy()
+    {
+        World.CloseRequested -= ExitGame;
+        ClearEvents();
+    }
 
     internal static void ClearEvents()
     {

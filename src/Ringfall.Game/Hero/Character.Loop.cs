@@ -217,6 +217,11 @@ public partial class Character
             _rb.AngularDrag = 0f;
         }
 
+        if (GetComponent<RestOnGround>() is null)
+        {
+            GameObject.AddComponent<RestOnGround>();
+        }
+
         Enabled = false;
     }
 

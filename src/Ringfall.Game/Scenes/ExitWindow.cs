@@ -1,36 +1,51 @@
+using Ringfall.Engine.Localization;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Core;
 using Ringfall.Game.UI;
 
 namespace Ringfall.Game.Scenes;
 
-/// <summary>The window that asks whether to leave the game: a dimmed screen, a card, yes and no.</summary>
+/// <summary>
+/// The window that asks whether to leave the game. It sits on its own canvas above every other screen,
+/// and its dimmed backdrop takes every click outside the card, so nothing underneath can be pressed
+/// while the question is open. Cancel on the left, the confirming button on the right in green.
+/// </summary>
 internal static class ExitWindow
 {
-    public static Window Build(RectTransform root)
+    /// <summary>Above the HUD, the level screens and the loading screen's card view.</summary>
+    public const int SortOrder = 900;
+
+    public static Window Build(Scene scene)
     {
-        var dim = UIFactory.CreateImage(root, "ExitWindow", new Color(0f, 0f, 0.1f, 0.6f));
+        var canvas = UIFactory.CreateCanvas(scene, "ExitCanvas", SortOrder);
+        canvas.FillsWindow = true;
+        var dim = UIFactory.CreateImage(canvas.RectTransform, "ExitWindow", new Color(0f, 0f, 0.1f, 0.6f));
         dim.RectTransform.Stretch();
         var card = UIFactory.CreateImage(dim.RectTransform, "Card", UIColors.Cream, 60f);
-        card.RectTransform.SizeDelta = new Vector2(820f, 560f);
+        card.RectTransform.SizeDelta = new Vector2(860f, 620f);
         card.OutlineWidth = 8f;
         card.OutlineColor = UIColors.Darker(UIColors.Cream, 0.25f);
 
-        var question = UIFactory.CreateIcon(card.RectTransform, "Question", Icon.Home, 200f, UIColors.Night);
-        question.RectTransform.AnchoredPosition = new Vector2(0f, 110f);
+        var icon = UIFactory.CreateIcon(card.RectTransform, "Icon", Icon.Home, 150f, UIColors.Night);
+        icon.RectTransform.AnchoredPosition = new Vector2(0f, 190f);
 
-        var yes = UIFactory.CreateButton(card.RectTransform, "BtYes", new Vector2(300f, 150f), UIColors.Coral, null, Icon.Check);
-        yes.RectTransform.AnchoredPosition = new Vector2(-180f, -150f);
-        yes.OnClick.AddListener(() => GameController.Instance?.ExitGame());
+        var questionRect = UIFactory.CreateRect(card.RectTransform, "Question", new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(760f, 150f));
+        var question = UIFactory.CreateText(questionRect, "Text", LocalizationManager.GetTranslation("Exit/Question"), 76f, UIColors.Ink);
+        question.Bold = true;
+        question.Overflow = TextOverflow.Shrink;
 
-        var no = UIFactory.CreateButton(card.RectTransform, "BtNo", new Vector2(300f, 150f), UIColors.Grass, null, Icon.Close);
-        no.RectTransform.AnchoredPosition = new Vector2(180f, -150f);
+        var no = UIFactory.CreateButton(card.RectTransform, "BtNo", new Vector2(380f, 150f), UIColors.Coral, LocalizationManager.GetTranslation("Exit/No"), Icon.Close, 60f);
+        no.RectTransform.AnchoredPosition = new Vector2(-200f, -170f);
         var window = dim.GameObject;
         no.OnClick.AddListener(() =>
         {
             // Audio: AudioController.PlaySound(SoundIds.BtExitWindow, 1).
             window.SetActive(false);
         });
+
+        var yes = UIFactory.CreateButton(card.RectTransform, "BtYes", new Vector2(380f, 150f), UIColors.Grass, LocalizationManager.GetTranslation("Exit/Yes"), Icon.Check, 60f);
+        yes.RectTransform.AnchoredPosition = new Vector2(200f, -170f);
+        yes.OnClick.AddListener(() => GameController.Instance?.ExitGame());
 
         window.SetActive(false);
         return new Window { Name = "Exit", WindowObj = window, BtExit = no };

@@ -6,7 +6,7 @@ namespace Ringfall.Game.Scenes;
 
 /// <summary>
 /// The HUD canvas of a scene and its UIManager: the coin and gem counters at the top, the score text
-/// below them, and the window asking whether to leave the game.
+/// below them, and the window asking whether to leave the game (on its own canvas, above every other).
 /// </summary>
 internal static class Hud
 {
@@ -25,7 +25,7 @@ internal static class Hud
         score.OutlineWidth = 6f;
         score.OutlineColor = new Color(0f, 0f, 0.15f, 0.45f);
 
-        var exit = ExitWindow.Build(root);
+        var exit = ExitWindow.Build(scene);
         return canvas.GameObject.AddComponent<UIManager>(u =>
         {
             u.UICanvasRectTransform = root;

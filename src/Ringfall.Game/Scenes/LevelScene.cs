@@ -20,6 +20,8 @@ public static class LevelScene
         var camera = Stage.Build(scene, LevelCameraPosition, LevelCameraTarget, new Color(0.45f, 0.35f, 0.85f));
         camera.NearClipPlane = Stage.LevelCameraNearClip;
         Stage.AddCameraControl(camera);
+        camera.GameObject.AddComponent<Tower.CameraFit>();
+        camera.GameObject.AddComponent<Tower.HeroSightLine>();
         yield return 0.35f;
 
         var hud = Hud.Build(scene);

@@ -3,13 +3,13 @@ using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using Ringfall.Engine.Storage;
 
-namespace Ringfall.Desktop.Tests.Launch;
+namespace Ringfall.Desktop.Tests.Startup;
 
 /// <summary>
 /// A profile store the game cannot use never stops a run: the bot plays on a profile that is not kept,
 /// says so once, and reports profileKept false with exit code 0. A second copy on one folder is refused.
 /// </summary>
-[Collection(LaunchCollection.Name)]
+[Collection(ProcessStateCollection.Name)]
 public class StoreStartTests
 {
     public static TheoryData<string> UnusableStores => new() { "folder-is-a-file", "folder-under-proc", "store-locked" };

@@ -1,10 +1,10 @@
-namespace Ringfall.Desktop.Tests.Launch;
+namespace Ringfall.Desktop.Tests.Startup;
 
 /// <summary>
 /// Each content file damaged each way stops every mode with one line that names the file (and the field,
 /// when one is at fault) and exit code 1; the shipped content starts cleanly.
 /// </summary>
-[Collection(LaunchCollection.Name)]
+[Collection(ProcessStateCollection.Name)]
 public class ContentStartTests
 {
     public static TheoryData<string, string, string?, string> Damage() => new()

@@ -1,6 +1,6 @@
 using Ringfall.Desktop.Window;
 
-namespace Ringfall.Desktop.Tests.Launch;
+namespace Ringfall.Desktop.Tests.Startup;
 
 /// <summary>
 /// The program run in this process as the command line runs it, on a copy of the shipped content that a
