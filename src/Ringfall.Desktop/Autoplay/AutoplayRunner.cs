@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Ringfall.Engine.Core;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Hosting;
 using Ringfall.Engine.Input;
@@ -26,8 +27,12 @@ namespace Ringfall.Desktop.Autoplay;
 /// </summary>
 internal sealed class AutoplayRunner
 {
-    /// <summary>A level that is neither won nor lost after this much game time is given up.</summary>
+    /// <summary>A level that is neither won nor lost after this much game time is given up, however short its tower.</summary>
     public const float LevelTimeLimit = 240f;
+
+    // A ring with a single plain part may have to turn all the way round before that part comes under the
+    // hero, so a tall tower of them honestly needs about a full turn per ring: the limit grows with that.
+    private const float TurnsPerRingAllowed = 1.5f;
 
     private const int SettleFrames = 60;
     private const float PatienceSeconds = 15f;
@@ -50,8 +55,10 @@ internal sealed class AutoplayRunner
 
     private readonly GameHost _host;
     private readonly ScriptedInputDevice _input;
-    private readonly List<double> _frameMs = new();
-    private readonly List<double> _steadyMs = new();
+    private readonly FrameTimes _frameMs = new();
+
+    // Only the bench asks for every steady frame; a long run keeps its figures in constant memory.
+    private readonly List<double>? _steadyMs;
     private readonly List<Shell> _shells = new();
     private readonly List<Button> _buttons = new();
     private long _steadyBytes;
@@ -59,10 +66,11 @@ internal sealed class AutoplayRunner
     private bool _fingerDown;
     private int _tapCooldown;
 
-    public AutoplayRunner(GameHost host, ScriptedInputDevice input)
+    public AutoplayRunner(GameHost host, ScriptedInputDevice input, bool keepSteadyFrames = false)
     {
         _host = host;
         _input = input;
+        _steadyMs = keepSteadyFrames ? new List<double>() : null;
     }
 
     public IReadOnlyList<LevelResult> Play(int levels)
@@ -82,20 +90,10 @@ internal sealed class AutoplayRunner
         return results;
     }
 
-    public (double Mean, double P95, double Max) FrameCost()
-    {
-        if (_frameMs.Count == 0)
-        {
-            return (0, 0, 0);
-        }
+    public (double Mean, double P95, double Max) FrameCost() => (_frameMs.Mean, _frameMs.Percentile(0.95), _frameMs.Max);
 
-        var sorted = _frameMs.ToArray();
-        Array.Sort(sorted);
-        return (sorted.Average(), sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.95) - 1)], sorted[^1]);
-    }
-
-    /// <summary>The real cost of each frame of steady play, in the order they ran.</summary>
-    public double[] SteadyFrameMs() => _steadyMs.ToArray();
+    /// <summary>The real cost of each frame of steady play, in the order they ran (kept only when asked for).</summary>
+    public double[] SteadyFrameMs() => _steadyMs?.ToArray() ?? Array.Empty<double>();
 
     public double AllocatedBytesPerSteadyFrame => _steadyFrames == 0 ? 0 : (double)_steadyBytes / _steadyFrames;
 
@@ -125,9 +123,10 @@ internal sealed class AutoplayRunner
     {
         var controller = GameController.Instance;
         var level = controller.LevelNumber;
-        var coinsBefore = controller.Coins + controller.NotAddedCoins;
-        var gemsBefore = controller.Gems + controller.NotAddedGems;
+        var coinsBefore = Saturating.Add(controller.Coins, controller.NotAddedCoins);
+        var gemsBefore = Saturating.Add(controller.Gems, controller.NotAddedGems);
         var rings = LevelController.Instance.AmountHelixOnLevel;
+        var limit = TimeLimit(rings, LevelController.Instance.SpeedRotationHelix);
         var startTime = _host.World.Time.Time;
         var frames = 0;
         var result = "lose";
@@ -141,13 +140,14 @@ internal sealed class AutoplayRunner
                 break;
             }
 
-            if (controller.LevelNumber > level)
+            // The level number stops at the largest int, so a win there shows only as the finish reached.
+            if (controller.IsFinished || controller.LevelNumber > level)
             {
                 result = "win";
                 break;
             }
 
-            if (_host.World.Time.Time - startTime > LevelTimeLimit)
+            if (_host.World.Time.Time - startTime > limit)
             {
                 timedOut = true;
                 break;
@@ -183,9 +183,9 @@ internal sealed class AutoplayRunner
         }
 
         var casts = AbilityCasts(controller);
-        var score = controller.ScoreAmount + controller.NotAddedScore;
-        var coins = controller.Coins + controller.NotAddedCoins - coinsBefore;
-        var gems = controller.Gems + controller.NotAddedGems - gemsBefore;
+        var score = Saturating.Add(controller.ScoreAmount, controller.NotAddedScore);
+        var coins = Saturating.Add(controller.Coins, controller.NotAddedCoins) - coinsBefore;
+        var gems = Saturating.Add(controller.Gems, controller.NotAddedGems) - gemsBefore;
         if (result == "win")
         {
             PressAndLeave(Shown(screens.WinBtNextLevel) ?? screens.WinBtGoToMenu, "the win screen's next-level or menu button");
@@ -322,6 +322,10 @@ internal sealed class AutoplayRunner
 
         return null;
     }
+
+    /// <summary>The game time a level of <paramref name="rings"/> rings turning at <paramref name="speed"/> degrees a second gets.</summary>
+    public static float TimeLimit(int rings, float speed) =>
+        speed <= 0f ? LevelTimeLimit : MathF.Max(LevelTimeLimit, rings * TurnsPerRingAllowed * 360f / speed);
 
     private void Steer(GameController controller, bool careful)
     {
@@ -470,7 +474,7 @@ internal sealed class AutoplayRunner
         {
             _steadyBytes += allocated;
             _steadyFrames++;
-            _steadyMs.Add(elapsed);
+            _steadyMs?.Add(elapsed);
         }
     }
 }

@@ -12,7 +12,8 @@ internal sealed record AutoplaySummary(
     double AllocatedBytesPerFrame,
     int Errors,
     int Exceptions,
-    ProfileFigures Profile)
+    bool ProfileKept,
+    ProfileFigures? Profile)
 {
     private static readonly JsonSerializerOptions Options = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
@@ -29,13 +30,14 @@ internal sealed record AutoplaySummary(
             Math.Round(AllocatedBytesPerFrame, 2),
             Errors,
             Exceptions,
-            Profile.Coins,
-            Profile.Gems,
-            Profile.TotalScore,
+            ProfileKept,
+            Profile?.Coins,
+            Profile?.Gems,
+            Profile?.TotalScore,
             Profile),
         Options);
 
-    private sealed record Output(LevelOutput[] Levels, int Wins, int Losses, FrameOutput FrameMs, double AllocatedBytesPerFrame, int Errors, int Exceptions, int Coins, int Gems, int TotalScore, ProfileFigures Profile);
+    private sealed record Output(LevelOutput[] Levels, int Wins, int Losses, FrameOutput FrameMs, double AllocatedBytesPerFrame, int Errors, int Exceptions, bool ProfileKept, int? Coins, int? Gems, int? TotalScore, ProfileFigures? Profile);
 
     private sealed record LevelOutput(
         int Level,
@@ -53,5 +55,5 @@ internal sealed record AutoplaySummary(
     private sealed record FrameOutput(double Mean, double P95, double Max);
 }
 
-/// <summary>The profile the run left behind, read back from the store after the bot quit.</summary>
+/// <summary>The profile the run left behind, read back from the store after the bot quit (null when it was not kept).</summary>
 internal sealed record ProfileFigures(int LevelNumber, int TotalScore, int Coins, int Gems);

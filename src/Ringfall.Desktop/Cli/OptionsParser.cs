@@ -13,7 +13,7 @@ public static class OptionsParser
           --fullscreen          start full screen (F11 toggles)
           --language en|ru      interface language
           --frames N            quit after N frames, as closing the window would
-          --screenshot FILE     save a PNG of the last frame (with --frames)
+          --screenshot FILE     save a PNG of the last frame (after --frames N, 120 by default)
           --headless            no window and no audio device; fixed 1/60 s frames
           --describe-level N    (headless) print the tower of level N as JSON;
                                 N-M prints levels N to M, one JSON object per line
@@ -25,6 +25,8 @@ public static class OptionsParser
           --verbose             show debug lines too, not only warnings and errors
           --help                show this text
         """;
+
+    public const int DefaultScreenshotFrames = 120;
 
     public static Options Parse(IReadOnlyList<string> args)
     {
@@ -117,6 +119,12 @@ public static class OptionsParser
         if (o.ScreenshotPath is not null && o.Headless)
         {
             throw new UsageException("--screenshot needs the window; drop --headless");
+        }
+
+        // The picture is taken after the last frame: without a count the window would run until closed first.
+        if (o.ScreenshotPath is not null && o.Frames is null)
+        {
+            o = o with { Frames = DefaultScreenshotFrames };
         }
 
         return o;

@@ -12,7 +12,7 @@ namespace Ringfall.Desktop.Window;
 /// <summary>The game without a window: fixed 1/60 s frames, no audio device. Tools print JSON on standard output.</summary>
 internal static class HeadlessApp
 {
-    public static int Run(Options options)
+    public static int Run(Options options, string contentDirectory)
     {
         var sink = new ConsoleLogSink(options.Verbose ? LogLevel.Info : LogLevel.Warning);
         Debug.AddSink(sink);
@@ -20,10 +20,12 @@ internal static class HeadlessApp
         {
             if (options.DescribeLevel is { } level)
             {
-                var description = LevelDescription.Load(ContentFolder.Resolve());
-                for (var n = level; n <= (options.DescribeLevelLast ?? level); n++)
+                var description = LevelDescription.Load(contentDirectory);
+
+                // Counted in long: a range that ends at the highest level must not wrap round to negative ones.
+                for (long n = level; n <= (options.DescribeLevelLast ?? level); n++)
                 {
-                    Console.WriteLine(description.ToJson(n));
+                    Console.WriteLine(description.ToJson((int)n));
                 }
 
                 return Debug.ExceptionCount == 0 ? 0 : 1;
@@ -36,7 +38,7 @@ internal static class HeadlessApp
             {
                 Input = input,
                 DataDirectory = dataDirectory,
-                ContentDirectory = ContentFolder.Resolve(),
+                ContentDirectory = contentDirectory,
             });
             Launch.Start(host, options);
             if (options.Autoplay is { } levels)

@@ -12,12 +12,15 @@ namespace Ringfall.Desktop.Window;
 /// <summary>Puts the first scene into a fresh host, the same way for the window and the headless runs.</summary>
 internal static class Launch
 {
+    private static readonly string[] GameLanguages = { "en", "ru" };
+
     public static void Start(GameHost host, Options options)
     {
         var world = host.World;
         try
         {
             LocalizationManager.Initialize(world.ContentDirectory);
+            CheckLanguages(world.ContentDirectory);
             var language = options.Language is { } code ? LocalizationManager.LanguageForCode(code) : null;
             if (language is not null)
             {
@@ -33,9 +36,21 @@ internal static class Launch
 
             GameEntry.Start(world, language);
         }
-        catch (Exception e) when (e is InvalidDataException or SceneValuesException or RecipeFormatException or HeroContentException or AbilityContentException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new StartupException("cannot start: " + e.Message, e);
+        }
+    }
+
+    /// <summary>The game ships its texts in English and Russian; a missing table is a broken install, not a choice.</summary>
+    private static void CheckLanguages(string contentDirectory)
+    {
+        foreach (var code in GameLanguages)
+        {
+            if (LocalizationManager.LanguageForCode(code) is null)
+            {
+                throw new PhraseTableException(Path.Combine(contentDirectory, "i18n", code + ".json") + ": is missing; the game's texts come in English and Russian");
+            }
         }
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class GameController
             return;
         }
 
-        NotAddedCoins += value;
+        NotAddedCoins = Saturating.Add(NotAddedCoins, value);
         LaunchIcons(CurrencyType.Coins, value, startPosition, UIManager.Instance?.TextCoins?.Transform, flyingOutSpreading, isCanvas);
 
         // Achievements: AchievementsManager.AchievementEarnCoinsPlus(value).
@@ -42,7 +42,7 @@ public sealed partial class GameController
             return;
         }
 
-        NotAddedGems += value;
+        NotAddedGems = Saturating.Add(NotAddedGems, value);
         LaunchIcons(CurrencyType.Gems, value, startPosition, UIManager.Instance?.TextGems?.Transform, flyingOutSpreading, isCanvas);
 
         AudioController.Play(SoundIds.GemEarn);
@@ -56,9 +56,9 @@ public sealed partial class GameController
             return;
         }
 
-        NotAddedScore += value;
+        NotAddedScore = Saturating.Add(NotAddedScore, value);
         LaunchIcons(CurrencyType.Score, value, startPosition, ScoreTarget(), flyingOutSpreading, isCanvas);
-        TotalScore += value;
+        TotalScore = Saturating.Add(TotalScore, value);
 
         AudioController.Play(SoundIds.ScoreEarn);
         if (value >= LoggedEarningThreshold)

@@ -155,19 +155,19 @@ public sealed class AnimatedAddCurrency : Behaviour
             {
                 case CurrencyType.Score:
                     game.NotAddedScore -= value;
-                    game.ScoreAmount += value;
+                    game.ScoreAmount = Saturating.Add(game.ScoreAmount, value);
 
                     AudioController.Play(SoundIds.ScoreEarned, 0.5f);
                     break;
                 case CurrencyType.Gems:
                     game.NotAddedGems -= value;
-                    game.Gems += value;
+                    game.Gems = Saturating.Add(game.Gems, value);
 
                     AudioController.Play(SoundIds.GemEarned, 0.5f);
                     break;
                 default:
                     game.NotAddedCoins -= value;
-                    game.Coins += value;
+                    game.Coins = Saturating.Add(game.Coins, value);
 
                     AudioController.Play(SoundIds.CoinEarned, 0.5f);
                     break;

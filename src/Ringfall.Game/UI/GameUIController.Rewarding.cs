@@ -108,8 +108,8 @@ public sealed partial class GameUIController
 
         // From here the whole reward is owned: a save adds what has not landed, so leaving now loses nothing.
         // Added to, not replaced, so coins already in flight from elsewhere stay counted.
-        game.NotAddedCoins += coinsForScore + coinsForLevel;
-        game.NotAddedGems += gemsForLevel;
+        game.NotAddedCoins = Saturating.Add(game.NotAddedCoins, Saturating.Add(coinsForScore, coinsForLevel));
+        game.NotAddedGems = Saturating.Add(game.NotAddedGems, gemsForLevel);
 
         var t = 0f;
         while (true)

@@ -71,6 +71,10 @@ internal sealed class GameStory : IDisposable
         return new GameStory(dir, ownsDataDirectory: true, openStore, systemLanguage);
     }
 
+    /// <summary>A game on a data folder prepared beforehand; the story removes it when done.</summary>
+    public static GameStory InFolder(string dataDirectory, Func<string, ISaveStore>? openStore = null, string systemLanguage = "en") =>
+        new(dataDirectory, ownsDataDirectory: true, openStore, systemLanguage);
+
     /// <summary>The profile store of the running host.</summary>
     public ISaveStore Store => World.Services.Store;
 

@@ -1,7 +1,7 @@
 namespace Ringfall.Game.Abilities.Content;
 
 /// <summary>content/abilities.json is unreadable, or a field is wrong; the message names the file and the field.</summary>
-public sealed class AbilityContentException : Exception
+public sealed class AbilityContentException : ContentException
 {
     public AbilityContentException(string file, string field, string problem, Exception? inner = null)
         : base(file + ": " + field + ": " + problem, inner)
