@@ -28,6 +28,12 @@ public class ContentStartTests
         { "i18n/ru.json", "malformed", null, "not valid JSON" },
         { "i18n/ru.json", "missing", null, "is missing" },
         { "i18n/ru.json", "\"code\": \"ru\"|\"code\": \"en\"", null, "language" },
+        { "abilities.json", "malformed", null, "not valid JSON" },
+        { "abilities.json", "missing", null, "cannot be read" },
+        { "abilities.json", "\"power\": 6,|\"power\": -6,", null, "power" },
+        { "sounds.json", "malformed", null, "not valid JSON" },
+        { "sounds.json", "missing", null, "cannot be read" },
+        { "sounds.json", "\"duration\": 0.32,|\"duration\": 3200,", null, "duration" },
     };
 
     [Theory]
