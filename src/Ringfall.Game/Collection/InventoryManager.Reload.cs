@@ -61,7 +61,8 @@ public sealed partial class InventoryManager
 
             var tile = MakeTile(record, isMenu ? SkinsNotFoundItems : Transform, active: isMenu);
 
-            // Tile view: SetNotFoundState of SkinItemTemplate and SkinAbilitiesTemplate come with the card screens.
+            tile.SkinItemTemplate?.SetNotFoundState();
+            tile.SkinAbilitiesTemplate?.SetNotFoundState();
             _skinsNotFound.Add(tile);
         }
 
@@ -119,6 +120,9 @@ public sealed partial class InventoryManager
             }
         }
     }
+
+    /// <summary>A display copy of <paramref name="record"/> under <paramref name="parent"/>: a reel tile, a drop, a details card.</summary>
+    public SkinItem CreateTile(SkinInfo record, Transform parent) => MakeTile(record, parent, active: true);
 
     /// <summary>A card tile for <paramref name="record"/> from the template of its rarity, bound to the record.</summary>
     private SkinItem MakeTile(SkinInfo record, Transform? parent, bool active)

@@ -1,4 +1,5 @@
 using Ringfall.Game.Core;
+using Ringfall.Game.UI;
 
 namespace Ringfall.Game.Collection;
 
@@ -101,6 +102,21 @@ public sealed partial class SkinItem : Behaviour
     /// <summary>Whether the tile shows its copies bar (hidden on a case reel).</summary>
     public bool IsCopiesBarShown { get; private set; } = true;
 
+    /// <summary>The tile's bar of copies owned against copies needed.</summary>
+    public AmountProgressBar? SkinsAmountProgressBar { get; set; }
+
+    /// <summary>The upgrade price, shown on the tile once enough copies are owned.</summary>
+    public Engine.UI.Text? TextPrice { get; set; }
+
+    /// <summary>Shown while enough copies for the next level are owned.</summary>
+    public GameObject? FullSliderState { get; set; }
+
+    /// <summary>The tile's strip of three ability icons.</summary>
+    public SkinAbilitiesTemplate? SkinAbilitiesTemplate { get; set; }
+
+    /// <summary>The tile's look on the same object.</summary>
+    public SkinItemTemplate? SkinItemTemplate { get; set; }
+
     /// <summary>
     /// Binds the card to <paramref name="skinInfo"/>; called once, right after the tile is made. A card the
     /// inventory owns takes the inventory entry's record, level and copies; any other starts at level 1 with 1 copy.
@@ -108,11 +124,26 @@ public sealed partial class SkinItem : Behaviour
     public void InitializeSkin(SkinInfo skinInfo)
     {
         SkinInfo = skinInfo;
+        SkinItemTemplate = GetComponent<SkinItemTemplate>();
+        var tile = SkinItemTemplate;
+        var strip = SkinAbilitiesTemplate;
         OnChangedVariables += UpdateValues;
+        if (strip is not null)
+        {
+            OnChangedVariables += strip.UpdateTemplate;
+        }
+
         OnSelect += Select;
         OnInfo += Info;
         OnDeselect += Deselect;
         OnCaseState += SetCaseState;
+        if (tile is not null)
+        {
+            OnSelect += tile.SetSelectState;
+            OnInfo += tile.SetInfoState;
+            OnDeselect += tile.SetStandardState;
+            OnCaseState += tile.SetCaseState;
+        }
 
         var entry = InventoryEntry();
         if (entry is not null)
@@ -120,7 +151,9 @@ public sealed partial class SkinItem : Behaviour
             SkinInfo = entry.SkinInfo;
         }
 
-        // Tile view: SkinItemTemplate.Initialize, SkinAbilitiesTemplate.Initialize and SetStandardState come with the card screens.
+        tile?.Initialize(SkinInfo);
+        strip?.Initialize(this, SkinInfo);
+        tile?.SetStandardState();
         if (entry is not null)
         {
             HeroLevel = entry.HeroLevel;
@@ -168,18 +201,49 @@ public sealed partial class SkinItem : Behaviour
         }
 
         CopiesBarValue = SavedCopies() > 0 ? _skinsAmount : 0;
+        if (FullSliderState is not null)
+        {
+            FullSliderState.SetActive(HasEnoughCopies);
+        }
+
+        if (HasEnoughCopies && TextPrice is not null)
+        {
+            TextPrice.Value = NumberTexts.Of(NextLevelPrice);
+        }
+
+        SkinsAmountProgressBar?.SetValue(CopiesBarValue, CopiesNeeded);
     }
 
     /// <summary>Asks the inventory to make this card the equipped hero.</summary>
     public void Equip() => InventoryManager.Instance?.EquipSkin(ID);
 
-    public void Select() => IsCopiesBarShown = true;
+    public void Select() => ShowCopiesBar(true);
 
-    public void Info() => IsCopiesBarShown = true;
+    public void Info() => ShowCopiesBar(true);
 
-    public void Deselect() => IsCopiesBarShown = true;
+    public void Deselect() => ShowCopiesBar(true);
 
-    public void SetCaseState() => IsCopiesBarShown = false;
+    public void SetCaseState() => ShowCopiesBar(false);
+
+    /// <summary>The tile's button: this card's details, with a click.</summary>
+    public void ShowInfo()
+    {
+        if (MenuUIController.HasInstance)
+        {
+            MenuUIController.Instance.SkinInfoWindowActivate(SkinInfo);
+        }
+
+        Audio.AudioController.Play(SoundIds.BtCardClick);
+    }
+
+    private void ShowCopiesBar(bool shown)
+    {
+        IsCopiesBarShown = shown;
+        if (SkinsAmountProgressBar is { IsDestroyed: false } bar)
+        {
+            bar.GameObject.SetActive(shown);
+        }
+    }
 
     /// <summary>The card details window shows this card.</summary>
     public void RaiseInfo() => OnInfo?.Invoke();

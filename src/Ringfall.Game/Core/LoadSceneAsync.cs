@@ -1,3 +1,4 @@
+using Ringfall.Game.Collection;
 using System.Collections;
 using System.Globalization;
 using Ringfall.Engine.UI;
@@ -33,9 +34,7 @@ public sealed class LoadSceneAsync : MonoSingleton<LoadSceneAsync>
             return;
         }
 
-        // Card view: the loading screen's SkinRecievedWindow is hidden while GameTutorialIsCompleted is false,
-        // otherwise it shows the equipped card (SetLoadingState on OnInfoCard, CardInfoInit with the card's
-        // SkinInfo and scale 1.4, SetLoadingState); it lands with the card screens.
+        ShowCard();
         ScreenLoad?.SetActive(true);
         if (SliderLoading is not null)
         {
@@ -44,6 +43,36 @@ public sealed class LoadSceneAsync : MonoSingleton<LoadSceneAsync>
         }
 
         StartRoutine(Load(sceneID));
+    }
+
+    /// <summary>The card view on the loading screen: the equipped hero without buttons; none during the first level.</summary>
+    public SkinRecievedWindow? SkinRecievedWindow { get; set; }
+
+    private void ShowCard()
+    {
+        var window = SkinRecievedWindow;
+        if (window is null || window.IsDestroyed)
+        {
+            return;
+        }
+
+        if (TutorialManager.HasInstance && !TutorialManager.Instance.GameTutorialIsCompleted)
+        {
+            window.GameObject.SetActive(false);
+            return;
+        }
+
+        var equipped = InventoryManager.HasInstance ? InventoryManager.Instance.EquipedSkin : null;
+        if (equipped is null || equipped.IsDestroyed)
+        {
+            window.GameObject.SetActive(false);
+            return;
+        }
+
+        window.GameObject.SetActive(true);
+        window.OnInfoCard += window.SetLoadingState;
+        window.CardInfoInit(equipped.SkinInfo, SkinRecievedWindow.MenuScale);
+        window.SetLoadingState();
     }
 
     private IEnumerator Load(int sceneID)

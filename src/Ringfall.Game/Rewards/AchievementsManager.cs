@@ -13,4 +13,7 @@ public sealed class AchievementsManager : MonoSingleton<AchievementsManager>
         get => _recievedAwardsAchievemntsIDs;
         set => _recievedAwardsAchievemntsIDs = value ?? new List<int>();
     }
+
+    /// <summary>Achievements whose reached level is not claimed yet: the menu's badge counts them.</summary>
+    public List<int> NotRecievedAwardsAchievementsIDs { get; } = new();
 }

@@ -37,17 +37,6 @@ internal static class Hud
         });
     }
 
-    /// <summary>The menu's way into a level, until the menu screens land: a big play button at the bottom.</summary>
-    public static Button PlayButton(UIManager hud)
-    {
-        var root = hud.UICanvasRectTransform!;
-        var button = UIFactory.CreateButton(root, "BtStartGame", new Vector2(560f, 200f), UIColors.Grass, null, Icon.Play);
-        button.RectTransform.SetAnchor(new Vector2(0.5f, 0f));
-        button.RectTransform.AnchoredPosition = new Vector2(0f, 260f);
-        button.OnClick.AddListener(() => GameController.Instance?.StartGame());
-        return button;
-    }
-
     private static Text Counter(RectTransform root, string name, Icon icon, Vector2 anchor, Vector2 position)
     {
         var pill = UIFactory.CreateImage(root, name, new Color(0f, 0f, 0.15f, 0.35f), CounterSize.Y * 0.5f);

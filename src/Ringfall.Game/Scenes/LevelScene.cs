@@ -37,7 +37,7 @@ public static class LevelScene
         ScenePools.Build(scene, content, hud);
         yield return 0.75f;
 
-        LoadingScreen.Build(scene);
+        LoadingScreen.Build(scene).SkinRecievedWindow = CardDetailsWindow.Build(scene, "LoadingCard", LoadingScreen.SortOrder + 1);
         SceneManagers.AddServices(scene);
         SceneManagers.AddGameController(scene, values, isMenu: false);
         yield return 0.95f;

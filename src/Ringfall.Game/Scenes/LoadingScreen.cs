@@ -6,9 +6,12 @@ namespace Ringfall.Game.Scenes;
 /// <summary>The loading screen over everything: a full-screen panel with a progress bar and the per cent.</summary>
 internal static class LoadingScreen
 {
+    /// <summary>Above every screen but the exit question.</summary>
+    public const int SortOrder = 100;
+
     public static LoadSceneAsync Build(Scene scene)
     {
-        var canvas = UIFactory.CreateCanvas(scene, "LoadingCanvas", sortOrder: 100);
+        var canvas = UIFactory.CreateCanvas(scene, "LoadingCanvas", sortOrder: SortOrder);
         var root = canvas.RectTransform;
         var screen = UIFactory.CreateImage(root, "ScreenLoad", UIColors.Night);
         screen.GradientColor = UIColors.Grape;

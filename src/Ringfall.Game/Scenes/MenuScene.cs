@@ -22,20 +22,28 @@ public static class MenuScene
         yield return 0.35f;
 
         var hud = Hud.Build(scene);
-        Hud.PlayButton(hud);
+        CardTiles.Attach(SceneFind.Root<Collection.InventoryManager>(scene));
+        var menu = MenuWindows.Build(scene, hud);
 
-        // The equipped hero's abilities show above the play button; in the menu they cannot be tapped.
-        AbilityRow.Build(hud, tutorial, 560f);
-        SettingsWindow.Build(scene, hud);
+        // The equipped hero's abilities show above the play button, on the start window; in the menu they cannot be tapped.
+        var abilities = AbilityRow.Build(hud, tutorial, 360f);
+        abilities.Transform.SetParent(menu.WindowsList[UI.MenuUIController.StartWindow].Transform, false);
+        var settings = SettingsWindow.Build(scene, hud);
+        menu.SettingsWindowObj = settings.WindowObj;
         SettingsWindow.MenuButton(hud);
+        menu.SkinRecievedWindow = CardDetailsWindow.Build(scene, "SkinRecievedWindow", CardDetailsWindow.SortOrder);
+        menu.AddPopUp("CardDetails", menu.SkinRecievedWindow.GameObject, menu.SkinRecievedWindow.BtExit);
+        menu.DropCardsWindow = DropWindow.Build(scene);
+        menu.AddPopUp("CardDrop", menu.DropCardsWindow.GameObject, null);
         hud.GameObject.AddComponent<CanvasSetMainCamera>();
         TutorialHints.Build(tutorial, hud, isMenu: true);
+        MenuHints.Build(scene, tutorial);
         yield return 0.55f;
 
         ScenePools.Build(scene, content, hud);
         yield return 0.75f;
 
-        LoadingScreen.Build(scene);
+        LoadingScreen.Build(scene).SkinRecievedWindow = CardDetailsWindow.Build(scene, "LoadingCard", LoadingScreen.SortOrder + 1);
         SceneManagers.AddServices(scene);
         SceneManagers.AddGameController(scene, values, isMenu: true);
         yield return 0.95f;

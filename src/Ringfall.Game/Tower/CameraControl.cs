@@ -1,3 +1,4 @@
+using Ringfall.Game.UI;
 using Ringfall.Engine.Input;
 using Ringfall.Engine.Physics;
 using Ringfall.Game.Core;
@@ -119,7 +120,7 @@ public sealed class CameraControl : Behaviour
         }
 
         var touch = input.GetTouch(0);
-        if (World.UI.IsPointerOverUI(touch.FingerId) || !touch.IsDown)
+        if (CheckUIClicks.IsPointerOverUIElement(World) || !touch.IsDown)
         {
             hero.SwitchState(CharacterState.Idle);
         }
@@ -143,7 +144,7 @@ public sealed class CameraControl : Behaviour
         }
 
         var input = World.Input;
-        if (!World.UI.IsPointerOverUI() && CanTouch
+        if (!CheckUIClicks.IsPointerOverUIElement(World) && CanTouch
             && (input.GetMouseButtonDown(LeftButton) || input.GetMouseButton(LeftButton))
             && hero.CurrentState == CharacterState.Idle)
         {

@@ -29,39 +29,73 @@ public sealed partial class TutorialManager
         }
     }
 
+    private Action<int>? _inventoryStep;
+    private Action<int>? _shopStep;
+    private Action? _nextStep;
+    private Collection.DropCards? _watchedDrop;
+    private Collection.SkinRecievedWindow? _watchedDetails;
+
     /// <summary>
     /// The menu part's subscriptions. Steps 3 and 5 wait for their hint to call <see cref="NextStep"/>; the
-    /// others listen to the menu windows, the card drop and the card details window, which come with the
-    /// menu screens: each line below names what the step subscribes once they exist.
+    /// others listen to the menu windows, the card drop and the card details window.
     /// </summary>
     private void SetUpMenuStep(int step)
     {
+        _inventoryStep ??= InventoryStepComplete;
+        _shopStep ??= ShopStepComplete;
+        _nextStep ??= NextStep;
+        var menu = MenuUIController.HasInstance ? MenuUIController.Instance : null;
         switch (step)
         {
             case 4:
-                // MenuUIController.OnSwitchWindows += InventoryStepComplete.
+                MenuUIController.OnSwitchWindows += _inventoryStep;
                 break;
             case 5:
-                // MenuUIController.OnSwitchWindows -= InventoryStepComplete.
+                MenuUIController.OnSwitchWindows -= _inventoryStep;
                 break;
             case 6:
-                // MenuUIController.OnSwitchWindows += ShopStepComplete.
+                MenuUIController.OnSwitchWindows += _shopStep;
                 break;
             case 7:
-                // MenuUIController.OnSwitchWindows -= ShopStepComplete; DropCards.OnDropCard += NextStep.
+                MenuUIController.OnSwitchWindows -= _shopStep;
+                _watchedDrop = menu?.DropCardsWindow;
+                if (_watchedDrop is not null)
+                {
+                    _watchedDrop.OnDropCard += _nextStep;
+                }
+
                 break;
             case 8:
-                // MenuUIController.OnSwitchWindows += InventoryStepComplete.
+                MenuUIController.OnSwitchWindows += _inventoryStep;
                 break;
             case 9:
-                // MenuUIController.OnSwitchWindows -= InventoryStepComplete; DropCards.OnDropCard -= NextStep;
-                // SkinRecievedWindow.OnInfoCard += NextStep.
+                MenuUIController.OnSwitchWindows -= _inventoryStep;
+                if (_watchedDrop is not null)
+                {
+                    _watchedDrop.OnDropCard -= _nextStep;
+                }
+
+                _watchedDetails = menu?.SkinRecievedWindow;
+                if (_watchedDetails is not null)
+                {
+                    _watchedDetails.OnInfoCard += _nextStep;
+                }
+
                 break;
             case 10:
-                // SkinRecievedWindow.OnInfoCard -= NextStep; SkinRecievedWindow.OnEquip += NextStep.
+                if (_watchedDetails is not null)
+                {
+                    _watchedDetails.OnInfoCard -= _nextStep;
+                    _watchedDetails.OnEquip += _nextStep;
+                }
+
                 break;
             case LastStep:
-                // SkinRecievedWindow.OnEquip -= NextStep.
+                if (_watchedDetails is not null)
+                {
+                    _watchedDetails.OnEquip -= _nextStep;
+                }
+
                 OnTutorialComplete?.Invoke();
                 break;
         }

@@ -43,7 +43,8 @@ public class WindowLayoutTests
                 {
                     foreach (var selectable in All<Selectable>(canvas.GameObject))
                     {
-                        if (!selectable.GameObject.ActiveInHierarchy)
+                        // A switched-off control (a card riding a case reel) takes no press wherever it is.
+                        if (!selectable.GameObject.ActiveInHierarchy || !selectable.Enabled)
                         {
                             continue;
                         }

@@ -1,0 +1,13 @@
+using Ringfall.Game.Core;
+namespace Ringfall.Game.Collection;
+
+/// <summary>The gem case of legendary cards.</summary>
+public sealed class LegendaryCase : CaseOpener
+{
+    public LegendaryCase()
+    {
+        IsCoinsPrice = false;
+    }
+
+    protected override void SetSkinIDsInCase() => FillWithRarity(SkinItemType.Legendary);
+}

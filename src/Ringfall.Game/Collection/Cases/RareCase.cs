@@ -1,0 +1,13 @@
+using Ringfall.Game.Core;
+namespace Ringfall.Game.Collection;
+
+/// <summary>The gem case of rare cards.</summary>
+public sealed class RareCase : CaseOpener
+{
+    public RareCase()
+    {
+        IsCoinsPrice = false;
+    }
+
+    protected override void SetSkinIDsInCase() => FillWithRarity(SkinItemType.Rare);
+}

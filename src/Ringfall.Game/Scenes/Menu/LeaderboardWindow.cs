@@ -1,0 +1,28 @@
+using Ringfall.Engine.Localization;
+using Ringfall.Engine.UI;
+using Ringfall.Game.UI;
+
+namespace Ringfall.Game.Scenes;
+
+/// <summary>The leaderboard window: the title and the list of best scores kept on this computer.</summary>
+internal static class LeaderboardWindow
+{
+    public static void Build(RectTransform window)
+    {
+        var titleRect = UIFactory.CreateRect(window, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(900f, 110f));
+        var title = LocalizedText.Bind(UIFactory.CreateText(titleRect, "Text", string.Empty, 80f, Color.White), "Menu/Leaderboard");
+        title.Bold = true;
+        title.Wrap = false;
+        title.Overflow = TextOverflow.Shrink;
+        title.OutlineWidth = 6f;
+        title.OutlineColor = new Color(0f, 0f, 0.15f, 0.45f);
+        var trophy = UIFactory.CreateIcon(window, "Trophy", Icon.Trophy, 200f, UIColors.Sun);
+        trophy.RectTransform.SetAnchor(new Vector2(0.5f, 1f));
+        trophy.RectTransform.AnchoredPosition = new Vector2(0f, -260f);
+
+        var list = UIFactory.CreateVerticalList(window, "LeaderboardList", new Vector2(960f, 900f), 18f);
+        list.RectTransform.SetAnchor(new Vector2(0.5f, 1f));
+        list.RectTransform.AnchoredPosition = new Vector2(0f, -860f);
+        list.GameObject.AddComponent<LocalLeaderboard>(l => l.Rows = list.Content);
+    }
+}

@@ -1,0 +1,98 @@
+using Ringfall.Game.Audio;
+using Ringfall.Game.Collection;
+using Ringfall.Game.Core;
+
+namespace Ringfall.Game.UI;
+
+public sealed partial class MenuUIController
+{
+    private readonly List<GameObject> _popUps = new();
+
+    /// <summary>Every pop-up window the menu hosts, in the order they were added.</summary>
+    public IReadOnlyList<GameObject> PopUps => _popUps;
+
+    /// <summary>The scene's HUD root, whose back key closes the pop-ups; set while the scene is built.</summary>
+    public UIManager? Hud { get; set; }
+
+    /// <summary>
+    /// Hosts a pop-up window over the row: the back key closes it like any window (through
+    /// <paramref name="close"/> when given). Later screens (achievements, the daily calendar) add theirs here.
+    /// </summary>
+    public void AddPopUp(string name, GameObject window, Engine.UI.Button? close)
+    {
+        _popUps.Add(window);
+        var hud = Hud ?? (UIManager.HasInstance ? UIManager.Instance : null);
+        if (hud is not null)
+        {
+            var windows = hud.Windows;
+            var all = new Window[windows.Length + 1];
+            windows.CopyTo(all, 0);
+            all[^1] = new Window { Name = name, WindowObj = window, BtExit = close };
+            hud.Windows = all;
+        }
+    }
+
+    public void OpenAchievementsWindow()
+    {
+        AchievementsWindow?.SetActive(true);
+        AudioController.Play(SoundIds.BtOpenWindow);
+    }
+
+    public void OpenDayRewardWindow()
+    {
+        DayRewardWindowObj?.SetActive(true);
+        AudioController.Play(SoundIds.BtOpenWindow);
+    }
+
+    public void OpenDaySettingsWindow()
+    {
+        if (SettingsController.HasInstance)
+        {
+            SettingsController.Instance.OpenSettingsWindow();
+        }
+        else
+        {
+            SettingsWindowObj?.SetActive(true);
+            AudioController.Play(SoundIds.BtOpenWindow);
+        }
+    }
+
+    public void CloseDayRewardWindow()
+    {
+        DayRewardWindowObj?.SetActive(false);
+        AudioController.Play(SoundIds.BtExitWindow);
+    }
+
+    /// <summary>The card details window for <paramref name="skinInfo"/>; card tiles open it.</summary>
+    public void SkinInfoWindowActivate(SkinInfo skinInfo)
+    {
+        if (SkinRecievedWindow is not { IsDestroyed: false } window)
+        {
+            return;
+        }
+
+        window.GameObject.SetActive(true);
+        window.CardInfoInit(skinInfo, SkinRecievedWindow.MenuScale);
+    }
+
+    /// <summary>The card details of the equipped hero.</summary>
+    public void ShowSkinInfo()
+    {
+        if (InventoryManager.HasInstance && InventoryManager.Instance.EquipedSkin is { IsDestroyed: false } equipped)
+        {
+            SkinInfoWindowActivate(equipped.SkinInfo);
+        }
+    }
+
+    /// <summary>The card-drop presentation of <paramref name="skinInfo"/>; the case opener calls it.</summary>
+    public void DropCardWindowActivate(SkinInfo skinInfo, bool isRecieve)
+    {
+        if (DropCardsWindow is not { IsDestroyed: false } drop)
+        {
+            return;
+        }
+
+        drop.GameObject.SetActive(true);
+        drop.DropCardInit(skinInfo, DropCards.MenuScale, isRecieve);
+    }
+}
