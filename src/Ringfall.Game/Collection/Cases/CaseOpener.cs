@@ -119,6 +119,9 @@ public class CaseOpener : Behaviour
         }
 
         var dropSlot = DropSlot(AmountSkinsInCase, NumberDropSkin);
+
+        // The slot width is measured where the reel moves (its parent); a scaled reel lays its tiles wider.
+        var slotWidth = SkinWidth / MathF.Max(0.0001f, CaseReel.LocalScale.X);
         for (var i = 0; i < AmountSkinsInCase; i++)
         {
             var id = _skinIDsInCase[GameRandom.Range(0, _skinIDsInCase.Count)];
@@ -135,7 +138,7 @@ public class CaseOpener : Behaviour
 
             var tile = inventory.CreateTile(record, CaseReel);
             // Laid so that the roll's move brings the drop slot to the reel's pointer, with tiles in view from the start.
-            tile.Transform.LocalPosition = new Vector3((i - dropSlot - (NumberDropSkin - 1)) * SkinWidth, 0f, 0f);
+            tile.Transform.LocalPosition = new Vector3((i - dropSlot - (NumberDropSkin - 1)) * slotWidth, 0f, 0f);
             if (i == dropSlot)
             {
                 DropSkin = tile;

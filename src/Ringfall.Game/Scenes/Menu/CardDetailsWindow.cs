@@ -30,7 +30,10 @@ internal static class CardDetailsWindow
         var close = UIFactory.CreateRoundButton(root, "BtExit", 120f, UIColors.Coral, Icon.Close);
         close.RectTransform.AnchoredPosition = new Vector2((CardSize.X * 0.5f) - 40f, top - 40f);
 
-        var spawn = UIFactory.CreateRect(root, "SkinSpawnPoint", new Vector2(0.5f), new Vector2(-250f, top - 340f), new Vector2(10f));
+        var spawn = UIFactory.CreateRect(root, "SkinSpawnPoint", new Vector2(0.5f), new Vector2(-250f, top - 300f), new Vector2(10f));
+
+        // The copy comes 1.4 times a tile; the spot holds it a little smaller so the stats stay clear.
+        spawn.LocalScale = new Vector3(0.85f, 0.85f, 1f);
         var plate = UIFactory.CreateImage(root, "ImgRarityAndType", UIColors.Sky, 40f);
         plate.RaycastTarget = false;
         plate.RectTransform.SizeDelta = new Vector2(440f, 190f);
@@ -63,22 +66,22 @@ internal static class CardDetailsWindow
             w.TextPassiveAbilityTypeTranlation = "Card/Passive";
         });
 
-        var statsTop = top - 640f;
+        var statsTop = top - 600f;
         (window.DamageUpgradeState, window.TextDamageValue, window.TextDamageUpgradeUpValue) = Stat(root, "Damage", "Card/Damage", Icon.Sword, statsTop);
-        (window.AttackSpeedUpgradeState, window.TextAttackSpeedValue, window.TextAttackSpeedUpgradeUpValue) = Stat(root, "AttackSpeed", "Card/AttackSpeed", Icon.Lightning, statsTop - 100f);
-        (window.JumpHeightUpgradeState, window.TextJumpHeightValue, window.TextJumpHeightUpgradeUpValue) = Stat(root, "JumpHeight", "Card/JumpHeight", Icon.ArrowRight, statsTop - 200f);
+        (window.AttackSpeedUpgradeState, window.TextAttackSpeedValue, window.TextAttackSpeedUpgradeUpValue) = Stat(root, "AttackSpeed", "Card/AttackSpeed", Icon.Lightning, statsTop - 90f);
+        (window.JumpHeightUpgradeState, window.TextJumpHeightValue, window.TextJumpHeightUpgradeUpValue) = Stat(root, "JumpHeight", "Card/JumpHeight", Icon.ArrowRight, statsTop - 180f);
 
         var rows = new AbilityRowViews[SkinInfo.AbilitySlots];
         for (var slot = 0; slot < rows.Length; slot++)
         {
-            rows[slot] = Ability(root, slot, statsTop - 340f - (slot * 170f));
+            rows[slot] = Ability(root, slot, statsTop - 310f - (slot * 160f));
         }
 
         window.AbilityRows = rows;
         var gives = UIFactory.CreateImage(root, "UpgradeGivesBlock", UIColors.Lighter(UIColors.Grass, 0.5f), 30f);
         gives.RaycastTarget = false;
         gives.RectTransform.SizeDelta = new Vector2(900f, 90f);
-        gives.RectTransform.AnchoredPosition = new Vector2(0f, -top + 290f);
+        gives.RectTransform.AnchoredPosition = new Vector2(0f, -top + 260f);
         var givesCaption = Line(gives.RectTransform, "Caption", new Vector2(-230f, 0f), 400f, 40f, UIColors.Ink);
         LocalizedText.Bind(givesCaption, "Card/NextLevelGives");
         var givesIcon = UIFactory.CreateIcon(gives.RectTransform, "ImgAbilityupgradeGives", Icon.Star, 70f, UIColors.Grape);

@@ -150,10 +150,10 @@ internal static class CardTiles
         slider.Interactable = false;
         slider.HandleRect?.GameObject.SetActive(false);
         slider.GetComponent<Image>()!.RaycastTarget = false;
-        var current = BarText(group, "TextCurrentAmount", new Vector2(-40f, 0f), TextAnchor.MiddleRight);
+        var current = BarText(group, "TextCurrentAmount", new Vector2(-55f, 0f), TextAnchor.MiddleRight);
         var slash = BarText(group, "TextSlash", Vector2.Zero, TextAnchor.MiddleCenter);
         slash.Value = "/";
-        var max = BarText(group, "TextMaxAmount", new Vector2(40f, 0f), TextAnchor.MiddleLeft);
+        var max = BarText(group, "TextMaxAmount", new Vector2(55f, 0f), TextAnchor.MiddleLeft);
         var maxLabel = LocalizedText.Bind(BarText(group, "TextMax", Vector2.Zero, TextAnchor.MiddleCenter), "Menu/Max");
         maxLabel.RectTransform.SizeDelta = new Vector2(Size.X - 60f, 50f);
 

@@ -31,7 +31,7 @@ internal static class DropWindow
 
         var take = LocalizedText.BindLabel(UIFactory.CreateButton(root, "BtTake", new Vector2(480f, 160f), UIColors.Grass, LocalizationManager.GetTranslation("Menu/Take"), Icon.Check, 64f), "Menu/Take");
         take.RectTransform.SetAnchor(new Vector2(0.5f, 0f));
-        take.RectTransform.AnchoredPosition = new Vector2(0f, 300f);
+        take.RectTransform.AnchoredPosition = new Vector2(0f, 520f);
 
         var drop = dim.GameObject.AddComponent<DropCards>(d =>
         {
@@ -48,13 +48,13 @@ internal static class DropWindow
     /// <summary>A soft disc of light behind the card, with a star for the rarer cards.</summary>
     private static GameObject Effect(RectTransform root, string name, Color color, float size, Icon icon)
     {
-        var disc = UIFactory.CreateImage(root, name, color.WithAlpha(0.45f), size * 0.5f);
+        var disc = UIFactory.CreateImage(root, name, color.WithAlpha(0.35f), size * 0.5f);
         disc.RaycastTarget = false;
         disc.RectTransform.SizeDelta = new Vector2(size);
         disc.RectTransform.AnchoredPosition = new Vector2(0f, 40f);
         if (icon != Icon.None)
         {
-            var star = UIFactory.CreateIcon(disc.RectTransform, "Star", icon, size * 0.9f, color.WithAlpha(0.6f));
+            var star = UIFactory.CreateIcon(disc.RectTransform, "Star", icon, size * 0.8f, color.WithAlpha(0.4f));
             star.RaycastTarget = false;
         }
 

@@ -9,7 +9,7 @@ internal static class LeaderboardWindow
 {
     public static void Build(RectTransform window)
     {
-        var titleRect = UIFactory.CreateRect(window, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(900f, 110f));
+        var titleRect = UIFactory.CreateRect(window, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(900f, 110f));
         var title = LocalizedText.Bind(UIFactory.CreateText(titleRect, "Text", string.Empty, 80f, Color.White), "Menu/Leaderboard");
         title.Bold = true;
         title.Wrap = false;
@@ -18,11 +18,11 @@ internal static class LeaderboardWindow
         title.OutlineColor = new Color(0f, 0f, 0.15f, 0.45f);
         var trophy = UIFactory.CreateIcon(window, "Trophy", Icon.Trophy, 200f, UIColors.Sun);
         trophy.RectTransform.SetAnchor(new Vector2(0.5f, 1f));
-        trophy.RectTransform.AnchoredPosition = new Vector2(0f, -260f);
+        trophy.RectTransform.AnchoredPosition = new Vector2(0f, -130f);
 
-        var list = UIFactory.CreateVerticalList(window, "LeaderboardList", new Vector2(960f, 900f), 18f);
+        var list = UIFactory.CreateVerticalList(window, "LeaderboardList", new Vector2(960f, 960f), 18f);
         list.RectTransform.SetAnchor(new Vector2(0.5f, 1f));
-        list.RectTransform.AnchoredPosition = new Vector2(0f, -860f);
+        list.RectTransform.AnchoredPosition = new Vector2(0f, -360f);
         list.GameObject.AddComponent<LocalLeaderboard>(l => l.Rows = list.Content);
     }
 }

@@ -22,14 +22,14 @@ internal static class MenuHints
         var tabWidth = Canvas.DefaultReferenceResolution.X / MenuWindows.Count;
         Vector2 Tab(int index) => new((index + 0.5f) * tabWidth, MenuWindows.TabBarHeight + 60f);
 
-        Set(steps, 3, Hint(root, "HintWelcome", "Tutorial/MenuWelcome", new Vector2(0f, 200f), tutorial, null));
+        Set(steps, 3, Hint(root, "HintWelcome", "Tutorial/MenuWelcome", new Vector2(0f, -80f), tutorial, null));
         Set(steps, 4, Hint(root, "HintOpenCollection", "Tutorial/OpenCollection", new Vector2(0f, -300f), null, Tab(MenuUIController.CollectionWindow)));
         Set(steps, 5, Hint(root, "HintCollection", "Tutorial/Collection", new Vector2(0f, -500f), tutorial, null));
         Set(steps, 6, Hint(root, "HintOpenShop", "Tutorial/OpenShop", new Vector2(0f, -300f), null, Tab(0)));
-        Set(steps, 7, Hint(root, "HintBuyCase", "Tutorial/BuyCase", new Vector2(0f, -100f), null, new Vector2(540f, 1920f - MenuWindows.TopMargin - 400f + 60f)));
+        Set(steps, 7, Hint(root, "HintBuyCase", "Tutorial/BuyCase", new Vector2(0f, -100f), null, new Vector2(540f, 1920f - MenuWindows.TopMargin - 316f)));
         Set(steps, 8, Hint(root, "HintOpenCollectionAgain", "Tutorial/OpenCollectionAgain", new Vector2(0f, -300f), null, Tab(MenuUIController.CollectionWindow)));
-        Set(steps, 9, Hint(root, "HintCardInfo", "Tutorial/CardInfo", new Vector2(0f, -350f), null, new Vector2(540f, 1920f - MenuWindows.TopMargin - 90f)));
-        Set(steps, 10, Hint(root, "HintEquip", "Tutorial/Equip", new Vector2(0f, -520f), null, new Vector2(310f, 300f)));
+        Set(steps, 9, Hint(root, "HintCardInfo", "Tutorial/CardInfo", new Vector2(0f, -350f), null, new Vector2(702f, 1920f - MenuWindows.TopMargin - 150f)));
+        Set(steps, 10, Hint(root, "HintEquip", "Tutorial/Equip", new Vector2(0f, -200f), null, new Vector2(310f, 345f)));
     }
 
     private static void Set(TutorialObj[] steps, int step, GameObject hint)
@@ -58,19 +58,19 @@ internal static class MenuHints
         var text = LocalizedText.Bind(UIFactory.CreateText(bubble.RectTransform, "Text", string.Empty, 50f, UIColors.Ink), phrase);
         text.Bold = true;
         text.Overflow = TextOverflow.Shrink;
-        text.RectTransform.Stretch(40f, 40f, 30f, next is null ? 30f : 130f);
+        text.RectTransform.Stretch(40f, 40f, 24f, next is null ? 24f : 140f);
         if (next is not null)
         {
             var ok = LocalizedText.BindLabel(UIFactory.CreateButton(bubble.RectTransform, "BtNext", new Vector2(300f, 110f), UIColors.Grass, LocalizationManager.GetTranslation("Tutorial/Next"), Icon.Check, 52f), "Tutorial/Next");
             ok.RectTransform.SetAnchor(new Vector2(0.5f, 0f));
-            ok.RectTransform.AnchoredPosition = new Vector2(0f, 80f);
+            ok.RectTransform.AnchoredPosition = new Vector2(0f, 26f);
             ok.OnClick.AddListener(next.NextStep);
         }
 
         if (target is { } point)
         {
             var arrow = UIFactory.CreateIcon(hint, "Arrow", Icon.ArrowRight, 150f, UIColors.Coral);
-            arrow.RectTransform.SetAnchor(Vector2.Zero);
+            arrow.RectTransform.SetAnchor(Vector2.Zero, new Vector2(0.5f));
             arrow.RectTransform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI * 0.5f);
             arrow.RectTransform.AnchoredPosition = point + new Vector2(0f, 80f);
             arrow.OutlineWidth = 6f;

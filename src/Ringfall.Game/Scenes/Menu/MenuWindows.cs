@@ -18,7 +18,7 @@ internal static class MenuWindows
     public const float TabBarHeight = 230f;
 
     /// <summary>The windows' content stays below the counters and the level number.</summary>
-    public const float TopMargin = 200f;
+    public const float TopMargin = 330f;
 
     private static readonly (string Phrase, Icon Icon, Color Color)[] Tabs =
     {
@@ -147,7 +147,7 @@ internal static class MenuWindows
     /// <summary>The collection: the owned cards, then the ones not found yet, in one scrolling column.</summary>
     private static VerticalLayoutGroup CollectionWindow(InventoryManager inventory, RectTransform window)
     {
-        var list = UIFactory.CreateVerticalList(window, "CollectionList", new Vector2(1020f, 1440f), 28f, new Color(1f, 1f, 1f, 0.12f));
+        var list = UIFactory.CreateVerticalList(window, "CollectionList", new Vector2(1020f, 1300f), 28f, new Color(0.1f, 0.12f, 0.3f, 0.45f));
         list.RectTransform.Stretch(30f, 30f, 20f, 20f);
         var content = list.Content!;
         Heading(content, "OwnedTitle", "Menu/YourHeroes");

@@ -12,8 +12,8 @@ namespace Ringfall.Game.Scenes;
 /// </summary>
 internal static class ShopWindow
 {
-    private const float PanelHeight = 470f;
-    private const float ReelScale = 0.5f;
+    private const float PanelHeight = 450f;
+    private const float ReelScale = 0.46f;
 
     public static void Build(Scene scene, MenuUIController menu, RectTransform window)
     {
@@ -32,40 +32,40 @@ internal static class ShopWindow
         panel.OutlineColor = UIColors.Darker(color, 0.2f);
         panel.RectTransform.SetAnchor(new Vector2(0.5f, 1f));
         panel.RectTransform.SizeDelta = new Vector2(1000f, PanelHeight - 24f);
-        panel.RectTransform.AnchoredPosition = new Vector2(0f, -20f - (PanelHeight * 0.5f) - (index * PanelHeight));
+        panel.RectTransform.AnchoredPosition = new Vector2(0f, -10f - (index * PanelHeight));
         var root = panel.RectTransform;
 
-        var titleRect = UIFactory.CreateRect(root, "Title", new Vector2(0.5f, 1f), new Vector2(-80f, -50f), new Vector2(720f, 80f));
+        var titleRect = UIFactory.CreateRect(root, "Title", new Vector2(0.5f, 1f), new Vector2(-80f, -12f), new Vector2(720f, 70f));
         var title = LocalizedText.Bind(UIFactory.CreateText(titleRect, "Text", string.Empty, 58f, UIColors.Ink, TextAnchor.MiddleLeft), phrase);
         title.Bold = true;
         title.Wrap = false;
         title.Overflow = TextOverflow.Shrink;
         var chest = UIFactory.CreateIcon(root, "Chest", Icon.Chest, 100f, color);
         chest.RectTransform.SetAnchor(new Vector2(1f, 1f));
-        chest.RectTransform.AnchoredPosition = new Vector2(-80f, -60f);
+        chest.RectTransform.AnchoredPosition = new Vector2(-30f, -4f);
 
         // The reel's window: tiles outside it are clipped; the pointer marks where the drop comes to rest.
         var view = UIFactory.CreateImage(root, "ReelView", new Color(0f, 0f, 0.15f, 0.3f), 30f);
         view.RaycastTarget = false;
-        view.RectTransform.SizeDelta = new Vector2(940f, 230f);
-        view.RectTransform.AnchoredPosition = new Vector2(0f, 10f);
+        view.RectTransform.SizeDelta = new Vector2(940f, 200f);
+        view.RectTransform.AnchoredPosition = new Vector2(0f, 30f);
         view.GameObject.AddComponent<RectMask>();
         var reel = UIFactory.CreateRect(view.RectTransform, "CaseReel", new Vector2(0.5f), Vector2.Zero, new Vector2(10f));
         reel.LocalScale = new Vector3(ReelScale, ReelScale, 1f);
         var pointer = UIFactory.CreateImage(root, "Pointer", UIColors.Coral, 6f);
         pointer.RaycastTarget = false;
-        pointer.RectTransform.SizeDelta = new Vector2(12f, 250f);
-        pointer.RectTransform.AnchoredPosition = new Vector2(0f, 10f);
+        pointer.RectTransform.SizeDelta = new Vector2(12f, 220f);
+        pointer.RectTransform.AnchoredPosition = new Vector2(0f, 30f);
 
         var isCoins = typeof(T) == typeof(SimpleCase);
-        var buy = UIFactory.CreateButton(root, "BtRoll", new Vector2(420f, 120f), isCoins ? UIColors.Sun : UIColors.Sky, null, Icon.None);
+        var buy = UIFactory.CreateButton(root, "BtRoll", new Vector2(400f, 104f), isCoins ? UIColors.Sun : UIColors.Sky, null, Icon.None);
         buy.RectTransform.SetAnchor(new Vector2(0.5f, 0f));
-        buy.RectTransform.AnchoredPosition = new Vector2(0f, 80f);
+        buy.RectTransform.AnchoredPosition = new Vector2(0f, 16f);
         var body = buy.GetComponent<Image>()!;
-        var money = UIFactory.CreateIcon(buy.RectTransform, "ImgMoneyInBtRoll", isCoins ? Icon.Coin : Icon.Gem, 80f);
+        var money = UIFactory.CreateIcon(buy.RectTransform, "ImgMoneyInBtRoll", isCoins ? Icon.Coin : Icon.Gem, 72f);
         money.RectTransform.SetAnchor(new Vector2(0f, 0.5f));
         money.RectTransform.AnchoredPosition = new Vector2(80f, 0f);
-        var priceText = UIFactory.CreateText(buy.RectTransform, "TextPrice", "0", 66f, Color.White);
+        var priceText = UIFactory.CreateText(buy.RectTransform, "TextPrice", "0", 60f, Color.White);
         priceText.Bold = true;
         priceText.Wrap = false;
         priceText.Overflow = TextOverflow.Shrink;
@@ -78,7 +78,7 @@ internal static class ShopWindow
             c.CaseReel = reel;
             c.Price = price;
             c.IsCoinsPrice = isCoins;
-            c.SkinWidth = (CardTiles.Size.X + 10f) / 1f;
+            c.SkinWidth = (CardTiles.Size.X + 10f) * ReelScale;
             c.WindowCase = blocker;
             c.RollButton = buy;
             c.ImgBtRoll = body;
