@@ -21,7 +21,10 @@ internal static class AutoplayCommand
         var exceptions = Debug.ExceptionCount;
         var (mean, p95, max) = runner.FrameCost();
         var profile = SaveManager.ProfileKept ? ReadProfile(dataDirectory) : null;
-        var summary = new AutoplaySummary(results, mean, p95, max, runner.AllocatedBytesPerSteadyFrame, errors, exceptions, profile is not null, profile);
+
+        // Every step done: the last one reached and saved (the game's own check waits for one more scene load).
+        var tutorialCompleted = SaveManager.TUTORIAL_STEP >= Ringfall.Game.UI.TutorialManager.LastStep;
+        var summary = new AutoplaySummary(results, mean, p95, max, runner.AllocatedBytesPerSteadyFrame, errors, exceptions, profile is not null, profile, tutorialCompleted, runner.CasesOpened);
         Console.WriteLine(summary.ToJson());
         return exceptions == 0 ? 0 : 1;
     }

@@ -66,10 +66,13 @@ internal sealed class AutoplayRunner
     private bool _fingerDown;
     private int _tapCooldown;
 
+    private readonly MenuTutorialPlayer _menuTutorial;
+
     public AutoplayRunner(GameHost host, ScriptedInputDevice input, bool keepSteadyFrames = false)
     {
         _host = host;
         _input = input;
+        _menuTutorial = new MenuTutorialPlayer(host.World, input);
         _steadyMs = keepSteadyFrames ? new List<double>() : null;
     }
 
@@ -95,11 +98,15 @@ internal sealed class AutoplayRunner
     /// <summary>The real cost of each frame of steady play, in the order they ran (kept only when asked for).</summary>
     public double[] SteadyFrameMs() => _steadyMs?.ToArray() ?? Array.Empty<double>();
 
+    /// <summary>Cases the bot opened in the menu (the tutorial's).</summary>
+    public int CasesOpened => _menuTutorial.CasesOpened;
+
     public double AllocatedBytesPerSteadyFrame => _steadyFrames == 0 ? 0 : (double)_steadyBytes / _steadyFrames;
 
     private bool ReachLevelScene()
     {
-        for (var i = 0; i < 60 * 30; i++)
+        // The menu part of the tutorial, with its slides and a case's five-second roll, takes a while.
+        for (var i = 0; i < 60 * 90; i++)
         {
             var scenes = _host.World.Scenes;
             if (scenes.Loading is null && GameController.HasInstance && !GameController.Instance.IsMenu && GameController.Instance.IsInitialized)
@@ -109,7 +116,11 @@ internal sealed class AutoplayRunner
 
             if (scenes.Loading is null && GameController.HasInstance && GameController.Instance.IsMenu && GameController.Instance.IsInitialized)
             {
-                PressAndLeave(FindButton(PlayButtonName), "the menu's play button");
+                if (PlayMenu())
+                {
+                    PressAndLeave(FindButton(PlayButtonName), "the menu's play button");
+                }
+
                 continue;
             }
 
@@ -117,6 +128,40 @@ internal sealed class AutoplayRunner
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// One move in the menu: a press of the tutorial's menu part while it runs, else the way back to the start
+    /// window. True once the play button is in view and can be pressed.
+    /// </summary>
+    private bool PlayMenu()
+    {
+        if (MenuTutorialPlayer.IsRunning)
+        {
+            _menuTutorial.Act();
+            Step(steady: false);
+            Step(steady: false);
+            return false;
+        }
+
+        _menuTutorial.CloseDetails();
+        var menu = MenuUIController.HasInstance ? MenuUIController.Instance : null;
+        if (menu is not null && menu.CurrentWindowID != MenuUIController.StartWindow)
+        {
+            if (FindButton("BtTab" + MenuUIController.StartWindow) is { } tab && tab.Transform is RectTransform rect && tab.GetComponentInParent<Canvas>() is { } canvas)
+            {
+                _input.Tap(canvas.CanvasToScreenPoint(rect.WorldRect.Center));
+            }
+
+            for (var i = 0; i < 70; i++)
+            {
+                Step(steady: false);
+            }
+
+            return false;
+        }
+
+        return true;
     }
 
     private LevelResult PlayOneLevel()

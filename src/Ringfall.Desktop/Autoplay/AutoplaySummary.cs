@@ -13,7 +13,9 @@ internal sealed record AutoplaySummary(
     int Errors,
     int Exceptions,
     bool ProfileKept,
-    ProfileFigures? Profile)
+    ProfileFigures? Profile,
+    bool TutorialCompleted = false,
+    int CasesOpened = 0)
 {
     private static readonly JsonSerializerOptions Options = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
@@ -34,10 +36,12 @@ internal sealed record AutoplaySummary(
             Profile?.Coins,
             Profile?.Gems,
             Profile?.TotalScore,
+            TutorialCompleted,
+            CasesOpened,
             Profile),
         Options);
 
-    private sealed record Output(LevelOutput[] Levels, int Wins, int Losses, FrameOutput FrameMs, double AllocatedBytesPerFrame, int Errors, int Exceptions, bool ProfileKept, int? Coins, int? Gems, int? TotalScore, ProfileFigures? Profile);
+    private sealed record Output(LevelOutput[] Levels, int Wins, int Losses, FrameOutput FrameMs, double AllocatedBytesPerFrame, int Errors, int Exceptions, bool ProfileKept, int? Coins, int? Gems, int? TotalScore, bool TutorialCompleted, int CasesOpened, ProfileFigures? Profile);
 
     private sealed record LevelOutput(
         int Level,
