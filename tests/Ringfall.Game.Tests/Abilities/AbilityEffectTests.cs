@@ -4,6 +4,7 @@ using Ringfall.Game.Abilities;
 using Ringfall.Game.Abilities.Active;
 using Ringfall.Game.Abilities.Passive;
 using Ringfall.Game.Core;
+using Ringfall.Game.Effects;
 using Ringfall.Game.Hero;
 using Ringfall.Game.Tests.Hero;
 using Ringfall.Game.Tower;
@@ -94,6 +95,22 @@ public sealed class AbilityEffectTests
             .Step("down again", () => story.Input.Press(HeroStoryTests.Middle))
             .Frames(3)
             .Step("the hero attacks again", () => Assert.True(TheHero.CurrentState == CharacterState.Attack, "finish " + TheHero.IsFinish + " rings " + WorldController.Instance.AmountDestroyedHelix + ", enabled " + TheHero.Enabled + ", can touch " + CameraControl.CanTouch + ", touches " + story.World.Input.TouchCount));
+    }
+
+    [Theory]
+    [InlineData(12, 2, 0, 0.3f)] // the executioner's rage
+    [InlineData(20, 4, 2, 0.2f)] // the wizard's magic explosion
+    public void A_rage_and_a_magic_explosion_shake_the_camera_when_tapped(int card, int cardLevel, int slot, float seconds)
+    {
+        using var story = Scene(card, cardLevel, level: 60);
+        story.Step("nothing shakes the camera yet", () => Assert.False(EffectsController.Instance.TweenShakePositionCamera.IsActive))
+            .Step("the ability is tapped", () => Tap(story, slot))
+            .Step("the camera shakes for as long as the ability says", () =>
+            {
+                var shake = EffectsController.Instance.TweenShakePositionCamera;
+                Assert.True(shake.IsActive);
+                Assert.Equal(seconds, shake.Duration, 4);
+            });
     }
 
     [Fact]
