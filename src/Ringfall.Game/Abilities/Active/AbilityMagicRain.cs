@@ -24,6 +24,24 @@ public sealed class AbilityMagicRain : Ability
     /// <summary>Where the running rain comes from: the muzzle when it began.</summary>
     public Vector3 PointSpawn { get; private set; }
 
+    public override void Init(Character character, AbilityInfo abilityInfo)
+    {
+        base.Init(character, abilityInfo);
+        if (!IsFirstInit || IsMenu || !PoolManager.HasInstance)
+        {
+            return;
+        }
+
+        // A rain throws far more balls at once than the pool starts with: it grows now, while the hero is
+        // spawned, and not in the frames of the first rain.
+        var balls = PoolManager.Instance.MagicBalls;
+        var wanted = (AmountWaves * AmountShellsInWave) + balls.AmountCreateObjects;
+        while (balls.ListOfObjects.Count < wanted && balls.AmountCreateObjects >= 1)
+        {
+            balls.AddObjectsToPool();
+        }
+    }
+
     public override void Cast()
     {
         base.Cast();
