@@ -53,7 +53,7 @@ public sealed class AbilityMagicRain : Ability
         var muzzle = Character.CharacterTranforms?.ShellStartPos;
         PointSpawn = muzzle is { IsDestroyed: false } ? muzzle.Position : Character.Transform.Position;
         var spawn = PointSpawn;
-        var wait = new WaitForSeconds(SpawnInterval);
+        var wait = Wait(SpawnInterval);
         for (var wave = 0; wave < AmountWaves; wave++)
         {
             var pools = PoolManager.Instance;

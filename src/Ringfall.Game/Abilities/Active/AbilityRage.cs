@@ -73,7 +73,7 @@ public sealed class AbilityRage : Ability
         }
 
         Restart(_rageActivateParticles);
-        yield return new WaitForSeconds(TimeAction);
+        yield return Wait(TimeAction);
 
         if (hero.IsDestroyed)
         {
