@@ -32,20 +32,16 @@ internal static class AutoplayProfile
             throw new UsageException("--hero: no card has ID " + id + " (the cards are " + catalog.Skins[0].ID + " to " + catalog.Skins[^1].ID + ")");
         }
 
+        if (!isSaved)
+        {
+            // A new install: the whole profile a first start writes, so the game finds every key it reads.
+            SaveManager.WriteNewProfile(store, DateTime.Now);
+        }
+
         using var batch = store.BeginBatch();
         if (!owned.Contains(id))
         {
             owned.Add(id);
-        }
-
-        if (!isSaved)
-        {
-            // A new install: the counters a first start writes; the game fills in the rest (with a warning each).
-            store.Set(SaveKeys.IsSaved, true);
-            store.Set(SaveKeys.LevelNumber, 1);
-            store.Set(SaveKeys.ScoreBonus, 3);
-            store.Set(SaveKeys.CoinsAmount, 0);
-            store.Set(SaveKeys.GemsAmount, 0);
         }
 
         store.Set(SaveKeys.SavedSkinsById, owned);

@@ -34,50 +34,17 @@ public sealed partial class SaveManager
     {
         var store = StoreOf(World);
         var now = World.Clock.Now;
-        var inventory = InventoryManager.Instance;
-        var achievements = AchievementsManager.Instance;
         try
         {
-            using var batch = store.BeginBatch();
-            store.Set(SaveKeys.IsSaved, true);
-            store.Set(SaveKeys.EquipedCharacterId, HeroCatalog.StarterCardID);
-            store.Set(SaveKeys.LevelNumber, StartLevel);
-            store.Set(SaveKeys.ScoreBonus, StartScoreBonus);
-            store.Set(SaveKeys.TotalScore, 0);
-            store.Set(SaveKeys.CoinsAmount, StartCoins);
-            store.Set(SaveKeys.GemsAmount, StartGems);
-
-            if (inventory is not null)
-            {
-                inventory.SavedSkinsByIDInInventory.Add(HeroCatalog.StarterCardID);
-                store.Set(SaveKeys.SavedSkinsById, inventory.SavedSkinsByIDInInventory);
-                store.Set(SaveKeys.SavedBoughtedLevelsSkins, inventory.BoughtedSkinsByIDInInventory);
-            }
-
-            store.Set(SaveKeys.SavedRewardRecievedDays, SAVED_REWARD_RECIEVED_DAYS);
-
-            WriteAchievementCounters(store, zero: true);
-            store.Set(SaveKeys.TutorialStep, 0);
-            store.Set(SaveKeys.SoundValue, StartSound);
-            store.Set(SaveKeys.MusicValue, StartMusic);
-            store.Set(SaveKeys.WatchAdsAmountPossibles, 0);
-            store.Set(SaveKeys.WatchAdsAmount, 0);
-            store.Set(SaveKeys.IsNotificationInitialized, false);
-            store.Set(SaveKeys.IsReviewed, false);
-            if (achievements is not null)
-            {
-                store.Set(SaveKeys.SavedRecievedAchievementsById, achievements.RecievedAwardsAchievemntsIDs);
-            }
-
-            store.Set(SaveKeys.TimeFirstStartGame, ProfileDate.Encode(now));
-            store.Set(SaveKeys.TimeOldStartGame, ProfileDate.Encode(now));
-            batch.Commit();
+            WriteNewProfile(store, now);
         }
         catch (SaveStoreException e)
         {
             ProfileKept = false;
             Debug.LogError("The new profile could not be written (" + e.Message + "); the next save tries again.");
         }
+
+        InventoryManager.Instance?.SavedSkinsByIDInInventory.Add(HeroCatalog.StarterCardID);
 
         Debug.Log("Time of the first start: " + now);
 
@@ -88,6 +55,38 @@ public sealed partial class SaveManager
         TOTAL_SCORE = 0;
         SOUND_VALUE = StartSound;
         MUSIC_VALUE = StartMusic;
+    }
+
+    /// <summary>
+    /// Writes a first start's whole profile in one transaction: the starting wallet, level, card and settings,
+    /// and every counter at zero. Tools that prepare a profile before the game opens it use it too, so the game
+    /// then finds every key where it expects one.
+    /// </summary>
+    public static void WriteNewProfile(ISaveStore store, DateTime now)
+    {
+        using var batch = store.BeginBatch();
+        store.Set(SaveKeys.IsSaved, true);
+        store.Set(SaveKeys.EquipedCharacterId, HeroCatalog.StarterCardID);
+        store.Set(SaveKeys.LevelNumber, StartLevel);
+        store.Set(SaveKeys.ScoreBonus, StartScoreBonus);
+        store.Set(SaveKeys.TotalScore, 0);
+        store.Set(SaveKeys.CoinsAmount, StartCoins);
+        store.Set(SaveKeys.GemsAmount, StartGems);
+        store.Set(SaveKeys.SavedSkinsById, new[] { HeroCatalog.StarterCardID });
+        store.Set(SaveKeys.SavedBoughtedLevelsSkins, Array.Empty<int>());
+        store.Set(SaveKeys.SavedRewardRecievedDays, Array.Empty<int>());
+        WriteAchievementCounters(store, zero: true);
+        store.Set(SaveKeys.SavedRecievedAchievementsById, Array.Empty<int>());
+        store.Set(SaveKeys.TutorialStep, 0);
+        store.Set(SaveKeys.SoundValue, StartSound);
+        store.Set(SaveKeys.MusicValue, StartMusic);
+        store.Set(SaveKeys.WatchAdsAmountPossibles, 0);
+        store.Set(SaveKeys.WatchAdsAmount, 0);
+        store.Set(SaveKeys.IsNotificationInitialized, false);
+        store.Set(SaveKeys.IsReviewed, false);
+        store.Set(SaveKeys.TimeFirstStartGame, ProfileDate.Encode(now));
+        store.Set(SaveKeys.TimeOldStartGame, ProfileDate.Encode(now));
+        batch.Commit();
     }
 
     /// <summary>

@@ -77,6 +77,23 @@ public class StoreStartTests
         Assert.True(summary.RootElement.GetProperty("profileKept").GetBoolean());
     }
 
+    [Fact]
+    public void A_hero_chosen_for_a_new_install_plays_from_a_whole_first_start_profile()
+    {
+        using var run = new GameRun();
+
+        run.Run("--headless", "--autoplay", "1", "--hero", "3", "--card-level", "2", "--data-dir", run.Data);
+
+        Assert.Equal(0, run.Code);
+        Assert.Empty(run.ErrorLines);
+        using var summary = JsonDocument.Parse(run.Output);
+        var root = summary.RootElement;
+        Assert.Equal(0, root.GetProperty("errors").GetInt32());
+        var level = root.GetProperty("levels")[0];
+        Assert.Equal(100 + level.GetProperty("coins").GetInt32(), root.GetProperty("coins").GetInt32());
+        Assert.Equal(25 + level.GetProperty("gems").GetInt32(), root.GetProperty("gems").GetInt32());
+    }
+
     /// <summary>
     /// A real second process holds the folder: this start is refused in one line. Killing that process
     /// (no chance to clean up) frees the folder at once, so the next start plays.

@@ -4,7 +4,10 @@ using Ringfall.Game.Abilities;
 using Ringfall.Game.Abilities.Active;
 using Ringfall.Game.Abilities.Passive;
 using Ringfall.Game.Core;
+using Ringfall.Game.Effects;
 using Ringfall.Game.Hero;
+using Ringfall.Game.Hero.Pools;
+using Ringfall.Game.Hero.Shells;
 using Ringfall.Game.Tests.Hero;
 using Ringfall.Game.Tower;
 using static Ringfall.Game.Tests.Abilities.AbilityFixture;
@@ -94,6 +97,22 @@ public sealed class AbilityEffectTests
             .Step("down again", () => story.Input.Press(HeroStoryTests.Middle))
             .Frames(3)
             .Step("the hero attacks again", () => Assert.True(TheHero.CurrentState == CharacterState.Attack, "finish " + TheHero.IsFinish + " rings " + WorldController.Instance.AmountDestroyedHelix + ", enabled " + TheHero.Enabled + ", can touch " + CameraControl.CanTouch + ", touches " + story.World.Input.TouchCount));
+    }
+
+    [Theory]
+    [InlineData(12, 2, 0, 0.3f)] // the executioner's rage
+    [InlineData(20, 4, 2, 0.2f)] // the wizard's magic explosion
+    public void A_rage_and_a_magic_explosion_shake_the_camera_when_tapped(int card, int cardLevel, int slot, float seconds)
+    {
+        using var story = Scene(card, cardLevel, level: 60);
+        story.Step("nothing shakes the camera yet", () => Assert.False(EffectsController.Instance.TweenShakePositionCamera.IsActive))
+            .Step("the ability is tapped", () => Tap(story, slot))
+            .Step("the camera shakes for as long as the ability says", () =>
+            {
+                var shake = EffectsController.Instance.TweenShakePositionCamera;
+                Assert.True(shake.IsActive);
+                Assert.Equal(seconds, shake.Duration, 4);
+            });
     }
 
     [Fact]
@@ -214,5 +233,41 @@ public sealed class AbilityEffectTests
                 return deaths > 0;
             }, seconds: 6f)
             .Step("this time the hero died", () => Assert.False(TheHero.Enabled));
+    }
+
+    [Fact]
+    public void A_magic_rain_is_thrown_from_balls_made_when_the_hero_spawned_and_their_first_punch_flight_makes_nothing()
+    {
+        // The wizard: magic rain (0), magic assistant (1), magic explosion (2).
+        using var story = Scene(card: 20, cardLevel: 2, level: 60);
+        PoolComponents<Shell> balls = null!;
+        AbilityMagicRain rain = null!;
+        var made = 0;
+        story.Step("the hero is in", () =>
+            {
+                balls = PoolManager.Instance.MagicBalls;
+                made = balls.ListOfObjects.Count;
+                rain = Ability<AbilityMagicRain>();
+                Assert.True(made >= rain.AmountWaves * rain.AmountShellsInWave, made + " balls ready");
+            })
+            .Step("a ball that never flew is thrown as a punch shell", () =>
+            {
+                var fresh = balls.ListOfObjects.First(b => !b.GameObject.ActiveSelf);
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                fresh.GameObject.SetActive(true);
+                fresh.ParentCharacter = TheHero;
+                fresh.Activate(TheHero.Transform.Position, true, false, 0, -1);
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                Assert.True(fresh.PunchShellTrail!.ActiveSelf);
+                Assert.True(allocated < 256, allocated + " bytes for one ball's punch flight");
+                fresh.GameObject.SetActive(false);
+            })
+            .Step("the rain is tapped", () => Tap(story, 0))
+            .Frames(100)
+            .Step("all its waves came from the balls already made", () =>
+            {
+                Assert.Equal(1, rain.Casts);
+                Assert.Equal(made, balls.ListOfObjects.Count);
+            });
     }
 }

@@ -29,7 +29,7 @@ public sealed class AbilityControl : Ability
         var speed = level.SpeedRotationHelix;
         var reduce = speed - (speed * SlowModificator);
         level.SpeedRotationHelix -= reduce;
-        yield return new WaitForSeconds(TimeOfAction);
+        yield return Wait(TimeOfAction);
         level.SpeedRotationHelix += reduce;
     }
 }

@@ -1,4 +1,5 @@
 using Ringfall.Engine.Physics;
+using Ringfall.Game.Effects;
 using Ringfall.Game.Hero;
 using Ringfall.Game.Hero.Shells;
 using Ringfall.Game.Tower;
@@ -17,7 +18,11 @@ public sealed class AbilityMagicExplosion : Ability
     {
         base.Cast();
 
-        // EffectsController seam: ShakePositionCamera(0.2f, 3f) once the screen effects land.
+        if (EffectsController.HasInstance)
+        {
+            EffectsController.Instance.ShakePositionCamera(0.2f, 3f);
+        }
+
         var centre = Character.Transform.Position;
         if (PoolManager.HasInstance)
         {

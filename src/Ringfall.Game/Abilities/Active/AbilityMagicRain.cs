@@ -24,6 +24,24 @@ public sealed class AbilityMagicRain : Ability
     /// <summary>Where the running rain comes from: the muzzle when it began.</summary>
     public Vector3 PointSpawn { get; private set; }
 
+    public override void Init(Character character, AbilityInfo abilityInfo)
+    {
+        base.Init(character, abilityInfo);
+        if (!IsFirstInit || IsMenu || !PoolManager.HasInstance)
+        {
+            return;
+        }
+
+        // A rain throws far more balls at once than the pool starts with: it grows now, while the hero is
+        // spawned, and not in the frames of the first rain.
+        var balls = PoolManager.Instance.MagicBalls;
+        var wanted = (AmountWaves * AmountShellsInWave) + balls.AmountCreateObjects;
+        while (balls.ListOfObjects.Count < wanted && balls.AmountCreateObjects >= 1)
+        {
+            balls.AddObjectsToPool();
+        }
+    }
+
     public override void Cast()
     {
         base.Cast();
@@ -35,7 +53,7 @@ public sealed class AbilityMagicRain : Ability
         var muzzle = Character.CharacterTranforms?.ShellStartPos;
         PointSpawn = muzzle is { IsDestroyed: false } ? muzzle.Position : Character.Transform.Position;
         var spawn = PointSpawn;
-        var wait = new WaitForSeconds(SpawnInterval);
+        var wait = Wait(SpawnInterval);
         for (var wave = 0; wave < AmountWaves; wave++)
         {
             var pools = PoolManager.Instance;

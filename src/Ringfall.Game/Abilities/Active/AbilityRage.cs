@@ -1,6 +1,7 @@
 using System.Collections;
 using Ringfall.Engine.Graphics.Particles;
 using Ringfall.Game.Core;
+using Ringfall.Game.Effects;
 using Ringfall.Game.Hero;
 using Ringfall.Game.Tower;
 
@@ -52,7 +53,11 @@ public sealed class AbilityRage : Ability
     {
         base.Cast();
 
-        // EffectsController seam: ShakePositionCamera(0.3f, Power * 1.5f) once the screen effects land.
+        if (EffectsController.HasInstance)
+        {
+            EffectsController.Instance.ShakePositionCamera(0.3f, AbilityInfo.Power * 1.5f);
+        }
+
         StartRoutine(Rage());
     }
 
@@ -68,7 +73,7 @@ public sealed class AbilityRage : Ability
         }
 
         Restart(_rageActivateParticles);
-        yield return new WaitForSeconds(TimeAction);
+        yield return Wait(TimeAction);
 
         if (hero.IsDestroyed)
         {

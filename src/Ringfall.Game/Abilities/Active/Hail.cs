@@ -35,7 +35,7 @@ public abstract class Hail : ThrownShellAbility
 
     private IEnumerator Fall()
     {
-        var wait = new WaitForSeconds(SpawnInterval);
+        var wait = Wait(SpawnInterval);
         for (var i = 0; i < Amount; i++)
         {
             var spread = new Vector3(GameRandom.Range(-1f, 1f) * Spreading, 0f, GameRandom.Range(-1f, 1f) * Spreading);

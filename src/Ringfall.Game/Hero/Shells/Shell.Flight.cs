@@ -189,9 +189,9 @@ public partial class Shell
         }
     }
 
-    // The hero whose spot the shots aim below. GameController seam: GameController.Instance.Character once the
-    // hero lands there; until then the shell's own hero, the one hero of the scene.
-    private ICombatHero? AimingHero => _parentCharacter;
+    // The hero whose spot the shots aim below: the scene's hero, or the shell's own where no controller spawned one.
+    private ICombatHero? AimingHero =>
+        GameController.HasInstance && GameController.Instance.Character is { IsDestroyed: false } hero ? hero : _parentCharacter;
 
     private bool BeginShot()
     {

@@ -31,13 +31,12 @@ internal static class ShellTrails
         });
     }
 
-    /// <summary>The fiery trail of a punch shell, hidden until the shell turns punch.</summary>
-    public static GameObject Punch(GameObject shell, float size)
-    {
-        var trail = Add(shell, "PunchTrail", Blood, Flame, size, 0.35f, 70f).GameObject;
-        trail.SetActive(false);
-        return trail;
-    }
+    /// <summary>
+    /// The fiery trail of a punch shell. It is built switched on so that it wakes, and makes its particles, with
+    /// the pooled copy; every activation of the shell hides it again until the shell turns punch. Built hidden,
+    /// each copy's first punch flight would make them in the middle of play.
+    /// </summary>
+    public static GameObject Punch(GameObject shell, float size) => Add(shell, "PunchTrail", Blood, Flame, size, 0.35f, 70f).GameObject;
 
     /// <summary>Fire into grey smoke: the rocket's exhaust.</summary>
     public static ParticleSystem Exhaust(GameObject shell)
