@@ -77,45 +77,43 @@ public sealed class DropCards : Behaviour
     /// <summary>A simple card sways; a rare one spins in first; a legendary one spins and bursts in, then sways wider.</summary>
     private void Present(Transform card, SkinItemType rarity)
     {
-        var tweens = World.Tweens;
         switch (rarity)
         {
             case SkinItemType.Rare:
                 RareCardEffect?.SetActive(true);
                 AudioController.Play(SoundIds.GetRareCard);
                 card.PunchRotation(new Vector3(0f, 180f, 0f), 2.5f, 3f, 1f);
-                tweens.Sequence()
-                    .AppendInterval(2.5f)
-                    .Append(card.TweenLocalRotate(new Vector3(0f, 0f, 18f), 2f))
-                    .Append(card.TweenLocalRotate(new Vector3(0f, 0f, -18f), 4f))
-                    .Append(card.TweenLocalRotate(Vector3.Zero, 2f))
-                    .SetLoops(-1)
-                    .SetTarget(card);
+                Sway(card, 2.5f, 18f, 2f);
                 break;
             case SkinItemType.Legendary:
                 LegendaryCardEffect?.SetActive(true);
                 AudioController.Play(SoundIds.GetLegendaryCard);
                 card.PunchRotation(new Vector3(0f, 180f, 0f), 5f, 5f, 1f);
                 card.PunchScale(new Vector3(2.15f), 2.5f, 2f, 1f);
-                tweens.Sequence()
-                    .AppendInterval(5f)
-                    .Append(card.TweenLocalRotate(new Vector3(0f, 0f, 23f), 2f))
-                    .Append(card.TweenLocalRotate(new Vector3(0f, 0f, -23f), 4f))
-                    .Append(card.TweenLocalRotate(Vector3.Zero, 2f))
-                    .SetLoops(-1)
-                    .SetTarget(card);
+                Sway(card, 5f, 23f, 2f);
                 break;
             default:
                 SimpleCardEffect?.SetActive(true);
                 AudioController.Play(SoundIds.GetSimpleCard);
-                tweens.Sequence()
-                    .Append(card.TweenLocalRotate(new Vector3(0f, 0f, 15f), 1.5f))
-                    .Append(card.TweenLocalRotate(new Vector3(0f, 0f, -15f), 3f))
-                    .Append(card.TweenLocalRotate(Vector3.Zero, 1.5f))
-                    .SetLoops(-1)
-                    .SetTarget(card);
+                Sway(card, 0f, 15f, 1.5f);
                 break;
         }
+    }
+
+    /// <summary>After <paramref name="pause"/>, tilts to one side, over to the other in twice the time, and back, for ever.</summary>
+    private void Sway(Transform card, float pause, float angle, float quarter)
+    {
+        var sequence = World.Tweens.Sequence();
+        if (pause > 0f)
+        {
+            sequence = sequence.AppendInterval(pause);
+        }
+
+        sequence.Append(card.TweenLocalRotate(new Vector3(0f, 0f, angle), quarter))
+            .Append(card.TweenLocalRotate(new Vector3(0f, 0f, -angle), quarter * 2f))
+            .Append(card.TweenLocalRotate(Vector3.Zero, quarter))
+            .SetLoops(-1)
+            .SetTarget(card);
     }
 
     private void LogDrop()

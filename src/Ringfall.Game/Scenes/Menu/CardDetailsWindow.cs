@@ -102,10 +102,7 @@ internal static class CardDetailsWindow
         var coin = UIFactory.CreateIcon(upgrade.RectTransform, "ImgCoinInBtUpgrade", Icon.Coin, 90f);
         coin.RectTransform.SetAnchor(new Vector2(0f, 0.5f));
         coin.RectTransform.AnchoredPosition = new Vector2(80f, 0f);
-        var price = UIFactory.CreateText(upgrade.RectTransform, "TextUpgradeCoinsVal", "0", 64f, Color.White);
-        price.Bold = true;
-        price.Wrap = false;
-        price.Overflow = TextOverflow.Shrink;
+        var price = TextStyle.Fitted(UIFactory.CreateText(upgrade.RectTransform, "TextUpgradeCoinsVal", "0", 64f, Color.White));
         price.OutlineWidth = 5f;
         price.OutlineColor = new Color(0f, 0f, 0.15f, 0.5f);
         price.RectTransform.Stretch(140f, 30f, 0f, 0f);
@@ -123,10 +120,7 @@ internal static class CardDetailsWindow
     private static Text Line(RectTransform parent, string name, Vector2 position, float width, float size, Color color, TextAnchor anchor = TextAnchor.MiddleCenter)
     {
         var rect = UIFactory.CreateRect(parent, name, new Vector2(0.5f), position, new Vector2(width, size * 1.4f));
-        var text = UIFactory.CreateText(rect, "Text", string.Empty, size, color, anchor);
-        text.Bold = true;
-        text.Wrap = false;
-        text.Overflow = TextOverflow.Shrink;
+        var text = TextStyle.Fitted(UIFactory.CreateText(rect, "Text", string.Empty, size, color, anchor));
         return text;
     }
 

@@ -58,10 +58,7 @@ internal static class CardTiles
         }
 
         var nameRect = UIFactory.CreateRect(rect, "TextNameObj", new Vector2(0.5f, 0f), new Vector2(0f, 165f), new Vector2(Size.X - 30f, 64f));
-        var name = UIFactory.CreateText(nameRect, "TextName", string.Empty, 40f, Color.White);
-        name.Bold = true;
-        name.Wrap = false;
-        name.Overflow = TextOverflow.Shrink;
+        var name = TextStyle.Fitted(UIFactory.CreateText(nameRect, "TextName", string.Empty, 40f, Color.White));
         name.OutlineWidth = 4f;
         name.OutlineColor = UIColors.Darker(color, 0.5f);
 
@@ -82,10 +79,7 @@ internal static class CardTiles
         lockObj.RectTransform.AnchorMin = lockObj.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
         lockObj.RectTransform.AnchoredPosition = new Vector2(0f, -120f);
         var notFoundRect = UIFactory.CreateRect(rect, "TextNotFoundObj", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(Size.X - 30f, 60f));
-        var notFound = LocalizedText.Bind(UIFactory.CreateText(notFoundRect, "Text", string.Empty, 36f, UIColors.Night), "Menu/NotFound");
-        notFound.Bold = true;
-        notFound.Wrap = false;
-        notFound.Overflow = TextOverflow.Shrink;
+        var notFound = TextStyle.Fitted(LocalizedText.Bind(UIFactory.CreateText(notFoundRect, "Text", string.Empty, 36f, UIColors.Night), "Menu/NotFound"));
 
         var levelUp = Glow(rect, "ParticlesLvlUpEffect", UIColors.Grass, 1.15f);
         var newCard = Glow(rect, "ParticlesNewCardEffect", UIColors.Sun, 1.25f);
@@ -185,10 +179,7 @@ internal static class CardTiles
     private static Text BarText(RectTransform group, string name, Vector2 offset, TextAnchor anchor)
     {
         var rect = UIFactory.CreateRect(group, name, new Vector2(0.5f), offset, new Vector2(90f, 50f));
-        var text = UIFactory.CreateText(rect, "Text", string.Empty, 36f, Color.White, anchor);
-        text.Bold = true;
-        text.Wrap = false;
-        text.Overflow = TextOverflow.Shrink;
+        var text = TextStyle.Fitted(UIFactory.CreateText(rect, "Text", string.Empty, 36f, Color.White, anchor));
         text.OutlineWidth = 4f;
         text.OutlineColor = UIColors.Ink;
         return text;

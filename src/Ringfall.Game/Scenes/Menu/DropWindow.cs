@@ -17,10 +17,7 @@ internal static class DropWindow
         dim.RectTransform.Stretch();
         var root = dim.RectTransform;
         var titleRect = UIFactory.CreateRect(root, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(900f, 140f));
-        var title = LocalizedText.Bind(UIFactory.CreateText(titleRect, "Text", string.Empty, 96f, UIColors.Sun), "Menu/NewCard");
-        title.Bold = true;
-        title.Wrap = false;
-        title.Overflow = TextOverflow.Shrink;
+        var title = TextStyle.Fitted(LocalizedText.Bind(UIFactory.CreateText(titleRect, "Text", string.Empty, 96f, UIColors.Sun), "Menu/NewCard"));
         title.OutlineWidth = 7f;
         title.OutlineColor = UIColors.Darker(UIColors.Orange, 0.3f);
 

@@ -42,7 +42,7 @@ internal static class MenuWindows
         var (normal, selected, badge, badgeText) = TabBar(root);
         var level = StartWindow((RectTransform)windows[MenuUIController.StartWindow].Transform);
         var layout = CollectionWindow(SceneFind.Root<InventoryManager>(scene), (RectTransform)windows[MenuUIController.CollectionWindow].Transform);
-        LeaderboardWindow.Build((RectTransform)windows[MenuUIController.LeaderboardWindow].Transform);
+        var leaderboard = LeaderboardWindow.Build((RectTransform)windows[MenuUIController.LeaderboardWindow].Transform);
 
         var menu = SceneManagers.Manager<MenuUIController>(scene, "MenuUIController", m =>
         {
@@ -51,6 +51,7 @@ internal static class MenuWindows
             m.ChangeWindowButtonsList = normal;
             m.ChangeWindowSelectedButtonsList = selected;
             m.TextLevel = level;
+            m.Leaderboard = leaderboard;
             m.InventoryLayout = layout;
             m.NotRecievedAchievementsAmountBlock = badge;
             m.NotRecievedAchievementsAmountText = badgeText;
@@ -106,10 +107,7 @@ internal static class MenuWindows
         var picture = UIFactory.CreateIcon(button.RectTransform, "Icon", icon, size * 0.5f);
         picture.RectTransform.AnchoredPosition = new Vector2(0f, size * 0.12f);
         var labelRect = UIFactory.CreateRect(button.RectTransform, "Caption", new Vector2(0.5f, 0f), new Vector2(0f, size * 0.16f), new Vector2(size * 1.05f, size * 0.24f));
-        var label = LocalizedText.Bind(UIFactory.CreateText(labelRect, "Text", string.Empty, size * 0.2f, Color.White), phrase);
-        label.Bold = true;
-        label.Wrap = false;
-        label.Overflow = TextOverflow.Shrink;
+        var label = TextStyle.Fitted(LocalizedText.Bind(UIFactory.CreateText(labelRect, "Text", string.Empty, size * 0.2f, Color.White), phrase));
         return button.GameObject;
     }
 
@@ -121,15 +119,9 @@ internal static class MenuWindows
         plate.RectTransform.SetAnchor(new Vector2(0.5f, 1f));
         plate.RectTransform.SizeDelta = new Vector2(420f, 100f);
         plate.RectTransform.AnchoredPosition = new Vector2(0f, -230f);
-        var caption = LocalizedText.Bind(UIFactory.CreateText(plate.RectTransform, "Caption", string.Empty, 52f, Color.White, TextAnchor.MiddleLeft), "Menu/Level");
-        caption.Bold = true;
-        caption.Wrap = false;
-        caption.Overflow = TextOverflow.Shrink;
+        var caption = TextStyle.Fitted(LocalizedText.Bind(UIFactory.CreateText(plate.RectTransform, "Caption", string.Empty, 52f, Color.White, TextAnchor.MiddleLeft), "Menu/Level"));
         caption.RectTransform.Stretch(36f, 150f, 0f, 0f);
-        var level = UIFactory.CreateText(plate.RectTransform, "TextLevel", "1", 64f, UIColors.Sun, TextAnchor.MiddleRight);
-        level.Bold = true;
-        level.Wrap = false;
-        level.Overflow = TextOverflow.Shrink;
+        var level = TextStyle.Fitted(UIFactory.CreateText(plate.RectTransform, "TextLevel", "1", 64f, UIColors.Sun, TextAnchor.MiddleRight));
         level.RectTransform.Stretch(270f, 36f, 0f, 0f);
 
         var play = LocalizedText.BindLabel(UIFactory.CreateButton(window, "BtStartGame", new Vector2(560f, 190f), UIColors.Grass, LocalizationManager.GetTranslation("Menu/Play"), Icon.Play, 80f), "Menu/Play");
@@ -164,10 +156,7 @@ internal static class MenuWindows
     {
         var rect = UIFactory.CreateRect(content, name);
         rect.GameObject.AddComponent<LayoutElement>(e => e.PreferredHeight = 90f);
-        var text = LocalizedText.Bind(UIFactory.CreateText(rect, "Text", string.Empty, 60f, Color.White), phrase);
-        text.Bold = true;
-        text.Wrap = false;
-        text.Overflow = TextOverflow.Shrink;
+        var text = TextStyle.Fitted(LocalizedText.Bind(UIFactory.CreateText(rect, "Text", string.Empty, 60f, Color.White), phrase));
         text.OutlineWidth = 5f;
         text.OutlineColor = new Color(0f, 0f, 0.15f, 0.45f);
     }

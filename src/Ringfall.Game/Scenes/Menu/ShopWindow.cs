@@ -36,10 +36,7 @@ internal static class ShopWindow
         var root = panel.RectTransform;
 
         var titleRect = UIFactory.CreateRect(root, "Title", new Vector2(0.5f, 1f), new Vector2(-80f, -12f), new Vector2(720f, 70f));
-        var title = LocalizedText.Bind(UIFactory.CreateText(titleRect, "Text", string.Empty, 58f, UIColors.Ink, TextAnchor.MiddleLeft), phrase);
-        title.Bold = true;
-        title.Wrap = false;
-        title.Overflow = TextOverflow.Shrink;
+        var title = TextStyle.Fitted(LocalizedText.Bind(UIFactory.CreateText(titleRect, "Text", string.Empty, 58f, UIColors.Ink, TextAnchor.MiddleLeft), phrase));
         var chest = UIFactory.CreateIcon(root, "Chest", Icon.Chest, 100f, color);
         chest.RectTransform.SetAnchor(new Vector2(1f, 1f));
         chest.RectTransform.AnchoredPosition = new Vector2(-30f, -4f);
@@ -65,10 +62,7 @@ internal static class ShopWindow
         var money = UIFactory.CreateIcon(buy.RectTransform, "ImgMoneyInBtRoll", isCoins ? Icon.Coin : Icon.Gem, 72f);
         money.RectTransform.SetAnchor(new Vector2(0f, 0.5f));
         money.RectTransform.AnchoredPosition = new Vector2(80f, 0f);
-        var priceText = UIFactory.CreateText(buy.RectTransform, "TextPrice", "0", 60f, Color.White);
-        priceText.Bold = true;
-        priceText.Wrap = false;
-        priceText.Overflow = TextOverflow.Shrink;
+        var priceText = TextStyle.Fitted(UIFactory.CreateText(buy.RectTransform, "TextPrice", "0", 60f, Color.White));
         priceText.OutlineWidth = 5f;
         priceText.OutlineColor = new Color(0f, 0f, 0.15f, 0.5f);
         priceText.RectTransform.Stretch(130f, 30f, 0f, 0f);

@@ -6,7 +6,7 @@ namespace Ringfall.Game.UI;
 
 /// <summary>
 /// The leaderboard window's list: the best scores the game services keep on this computer, refreshed each
-/// time the window opens; the player's own total score heads it while the services hold nothing yet.
+/// time the window comes into view; the player's own total score heads it while the services hold nothing yet.
 /// </summary>
 public sealed class LocalLeaderboard : Behaviour
 {
@@ -19,7 +19,8 @@ public sealed class LocalLeaderboard : Behaviour
 
     public RectTransform? Rows { get; set; }
 
-    protected override void OnEnable()
+    /// <summary>Refills the list; the menu calls it each time the leaderboard window comes into view.</summary>
+    public void UpdateScoreInfo()
     {
         ShowOwn();
         var services = World.Services.GameServices;

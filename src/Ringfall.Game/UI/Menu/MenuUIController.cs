@@ -83,6 +83,9 @@ public sealed partial class MenuUIController : MonoSingleton<MenuUIController>
 
     public LegendaryCase? LegendaryCase { get; set; }
 
+    /// <summary>The leaderboard window's list.</summary>
+    public LocalLeaderboard? Leaderboard { get; set; }
+
     /// <summary>The player's level number.</summary>
     public Text? TextLevel { get; set; }
 
@@ -158,6 +161,11 @@ public sealed partial class MenuUIController : MonoSingleton<MenuUIController>
         RestartTidyUp();
         CurrentWindowID = newWindowID;
         OnSwitchWindows?.Invoke(newWindowID);
+        if (newWindowID == LeaderboardWindow)
+        {
+            Leaderboard?.UpdateScoreInfo();
+        }
+
         if (newWindowID == CollectionWindow && InventoryManager.HasInstance)
         {
             StartRoutine(InventoryManager.Instance.UpdateInventoryLayout());
