@@ -57,6 +57,34 @@ public sealed partial class MenuUIController
         }
     }
 
+    /// <summary>The game services' own achievements screen; before sign-in it only asks to sign in.</summary>
+    public void ShowAchievemtntsGP()
+    {
+        var services = World.Services.GameServices;
+        if (!services.IsInitialized)
+        {
+            services.SignIn();
+            return;
+        }
+
+        AudioController.Play(SoundIds.BtOpenWindow);
+        services.ShowAchievementsUI();
+    }
+
+    /// <summary>The game services' own leaderboard screen; before sign-in it only asks to sign in.</summary>
+    public void ShowLeaderbordsGP()
+    {
+        var services = World.Services.GameServices;
+        if (!services.IsInitialized)
+        {
+            services.SignIn();
+            return;
+        }
+
+        services.ShowLeaderboardUI();
+        AudioController.Play(SoundIds.BtOpenWindow);
+    }
+
     public void CloseDayRewardWindow()
     {
         DayRewardWindowObj?.SetActive(false);
