@@ -37,7 +37,7 @@ internal static class TowerBench
             });
             LocalizationManager.Initialize(host.World.ContentDirectory);
             GameEntry.Start(host.World);
-            var runner = new AutoplayRunner(host, input);
+            var runner = new AutoplayRunner(host, input, keepSteadyFrames: true);
             var results = runner.Play(attempts);
             host.Quit();
             foreach (var r in results)

@@ -1,11 +1,20 @@
 using Ringfall.Desktop.Cli;
 using Ringfall.Desktop.Window;
+using Ringfall.Engine.Core;
+using Ringfall.Engine.Storage;
 
 namespace Ringfall.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, ContentFolder.Resolve());
+
+    /// <summary>
+    /// The whole program on <paramref name="contentDirectory"/>. Whatever stops the start (bad content, a
+    /// data folder another copy holds, a store that cannot be used) ends here in one line and exit code 1;
+    /// a bad option in one line and exit code 2.
+    /// </summary>
+    internal static int Run(string[] args, string contentDirectory)
     {
         Options options;
         try
@@ -14,8 +23,7 @@ public static class Program
         }
         catch (UsageException e)
         {
-            Console.Error.WriteLine("ringfall: " + e.Message);
-            return 2;
+            return Fail(e.Message, 2);
         }
 
         if (options.Help)
@@ -24,14 +32,59 @@ public static class Program
             return 0;
         }
 
+        // Found out before the window opens and plays its frames, not after.
+        if (options.ScreenshotPath is { } shot && ScreenshotFolderProblem(shot) is { } problem)
+        {
+            return Fail("--screenshot " + shot + ": " + problem, 2);
+        }
+
         try
         {
-            return options.Headless ? HeadlessApp.Run(options) : DesktopApp.Run(options);
+            // Describing a level reads no player data, so it needs no hold on the folder.
+            using var folder = options.DescribeLevel is null ? DataFolderLock.Acquire(PlayerDataFolder.Resolve(options.DataDirectory)) : null;
+            return options.Headless ? HeadlessApp.Run(options, contentDirectory) : DesktopApp.Run(options, contentDirectory);
         }
         catch (StartupException e)
         {
-            Console.Error.WriteLine("ringfall: " + e.Message);
-            return 1;
+            return Fail(e.Message, 1);
         }
+        catch (DataFolderInUseException e)
+        {
+            return Fail(e.Message, 1);
+        }
+        catch (ContentException e)
+        {
+            return Fail("cannot start: " + e.Message + " (fix the file, or reinstall the game to restore it)", 1);
+        }
+        catch (SaveStoreException e)
+        {
+            return Fail("cannot go on: " + e.Message, 1);
+        }
+    }
+
+    /// <summary>Why no file could be made at <paramref name="path"/> (a file where a folder must be), or null.</summary>
+    private static string? ScreenshotFolderProblem(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        for (; !string.IsNullOrEmpty(folder); folder = Path.GetDirectoryName(folder))
+        {
+            if (Directory.Exists(folder))
+            {
+                return null;
+            }
+
+            if (File.Exists(folder))
+            {
+                return folder + " is a file, not a folder";
+            }
+        }
+
+        return null;
+    }
+
+    private static int Fail(string message, int code)
+    {
+        Console.Error.WriteLine("ringfall: " + message.ReplaceLineEndings(" "));
+        return code;
     }
 }

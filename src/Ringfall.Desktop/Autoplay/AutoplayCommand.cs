@@ -20,18 +20,31 @@ internal static class AutoplayCommand
         var errors = Debug.ErrorCount;
         var exceptions = Debug.ExceptionCount;
         var (mean, p95, max) = runner.FrameCost();
-        var summary = new AutoplaySummary(results, mean, p95, max, runner.AllocatedBytesPerSteadyFrame, errors, exceptions, ReadProfile(dataDirectory));
+        var profile = SaveManager.ProfileKept ? ReadProfile(dataDirectory) : null;
+        var summary = new AutoplaySummary(results, mean, p95, max, runner.AllocatedBytesPerSteadyFrame, errors, exceptions, profile is not null, profile);
         Console.WriteLine(summary.ToJson());
         return exceptions == 0 ? 0 : 1;
     }
 
-    private static ProfileFigures ReadProfile(string dataDirectory)
+    /// <summary>
+    /// What the run left in the store, read back through a connection of its own; null when it cannot be read
+    /// (a store that failed during the run is not opened again: the game already said why, once).
+    /// </summary>
+    private static ProfileFigures? ReadProfile(string dataDirectory)
     {
-        using var store = SaveStore.OpenInFolder(dataDirectory);
-        return new ProfileFigures(
-            store.GetInt(SaveKeys.LevelNumber, 0),
-            store.GetInt(SaveKeys.TotalScore, 0),
-            store.GetInt(SaveKeys.CoinsAmount, 0),
-            store.GetInt(SaveKeys.GemsAmount, 0));
+        try
+        {
+            using var store = SaveStore.OpenInFolder(dataDirectory);
+            return new ProfileFigures(
+                store.GetInt(SaveKeys.LevelNumber, 0),
+                store.GetInt(SaveKeys.TotalScore, 0),
+                store.GetInt(SaveKeys.CoinsAmount, 0),
+                store.GetInt(SaveKeys.GemsAmount, 0));
+        }
+        catch (SaveStoreException e)
+        {
+            Debug.LogError("Autoplay: the profile cannot be read back (" + e.Message + ").");
+            return null;
+        }
     }
 }

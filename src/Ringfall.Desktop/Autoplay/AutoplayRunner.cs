@@ -1,11 +1,13 @@
 using System.Diagnostics;
 using System.Numerics;
+using Ringfall.Engine.Core;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Hosting;
 using Ringfall.Engine.Input;
 using Ringfall.Engine.Physics;
 using Ringfall.Engine.Scenes;
 using Ringfall.Engine.UI;
+using Ringfall.Game.Abilities;
 using Ringfall.Game.Core;
 using Ringfall.Game.Hero.Shells;
 using Ringfall.Game.Tower;
@@ -25,8 +27,12 @@ namespace Ringfall.Desktop.Autoplay;
 /// </summary>
 internal sealed class AutoplayRunner
 {
-    /// <summary>A level that is neither won nor lost after this much game time is given up.</summary>
+    /// <summary>A level that is neither won nor lost after this much game time is given up, however short its tower.</summary>
     public const float LevelTimeLimit = 240f;
+
+    // A ring with a single plain part may have to turn all the way round before that part comes under the
+    // hero, so a tall tower of them honestly needs about a full turn per ring: the limit grows with that.
+    private const float TurnsPerRingAllowed = 1.5f;
 
     private const int SettleFrames = 60;
     private const float PatienceSeconds = 15f;
@@ -38,6 +44,10 @@ internal sealed class AutoplayRunner
     private static readonly Vector2 FingerPoint = new(270f, 620f);
     private static readonly float[] LookAngles = { 0f, -1f, 1f };
 
+    // The second finger taps ability buttons; a tap takes two frames, and a few more let the button answer.
+    private const int AbilityFinger = 1;
+    private const int TapFrames = 4;
+
     // How far around the tower it looks either side before putting the finger down, and while holding it: the
     // narrower hold keeps a ring that turns back under an attacking hero from flickering the finger at an edge.
     private const float PressLook = 12f;
@@ -45,18 +55,22 @@ internal sealed class AutoplayRunner
 
     private readonly GameHost _host;
     private readonly ScriptedInputDevice _input;
-    private readonly List<double> _frameMs = new();
-    private readonly List<double> _steadyMs = new();
+    private readonly FrameTimes _frameMs = new();
+
+    // Only the bench asks for every steady frame; a long run keeps its figures in constant memory.
+    private readonly List<double>? _steadyMs;
     private readonly List<Shell> _shells = new();
     private readonly List<Button> _buttons = new();
     private long _steadyBytes;
     private long _steadyFrames;
     private bool _fingerDown;
+    private int _tapCooldown;
 
-    public AutoplayRunner(GameHost host, ScriptedInputDevice input)
+    public AutoplayRunner(GameHost host, ScriptedInputDevice input, bool keepSteadyFrames = false)
     {
         _host = host;
         _input = input;
+        _steadyMs = keepSteadyFrames ? new List<double>() : null;
     }
 
     public IReadOnlyList<LevelResult> Play(int levels)
@@ -76,20 +90,10 @@ internal sealed class AutoplayRunner
         return results;
     }
 
-    public (double Mean, double P95, double Max) FrameCost()
-    {
-        if (_frameMs.Count == 0)
-        {
-            return (0, 0, 0);
-        }
+    public (double Mean, double P95, double Max) FrameCost() => (_frameMs.Mean, _frameMs.Percentile(0.95), _frameMs.Max);
 
-        var sorted = _frameMs.ToArray();
-        Array.Sort(sorted);
-        return (sorted.Average(), sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.95) - 1)], sorted[^1]);
-    }
-
-    /// <summary>The real cost of each frame of steady play, in the order they ran.</summary>
-    public double[] SteadyFrameMs() => _steadyMs.ToArray();
+    /// <summary>The real cost of each frame of steady play, in the order they ran (kept only when asked for).</summary>
+    public double[] SteadyFrameMs() => _steadyMs?.ToArray() ?? Array.Empty<double>();
 
     public double AllocatedBytesPerSteadyFrame => _steadyFrames == 0 ? 0 : (double)_steadyBytes / _steadyFrames;
 
@@ -119,9 +123,10 @@ internal sealed class AutoplayRunner
     {
         var controller = GameController.Instance;
         var level = controller.LevelNumber;
-        var coinsBefore = controller.Coins + controller.NotAddedCoins;
-        var gemsBefore = controller.Gems + controller.NotAddedGems;
+        var coinsBefore = Saturating.Add(controller.Coins, controller.NotAddedCoins);
+        var gemsBefore = Saturating.Add(controller.Gems, controller.NotAddedGems);
         var rings = LevelController.Instance.AmountHelixOnLevel;
+        var limit = TimeLimit(rings, LevelController.Instance.SpeedRotationHelix);
         var startTime = _host.World.Time.Time;
         var frames = 0;
         var result = "lose";
@@ -135,13 +140,14 @@ internal sealed class AutoplayRunner
                 break;
             }
 
-            if (controller.LevelNumber > level)
+            // The level number stops at the largest int, so a win there shows only as the finish reached.
+            if (controller.IsFinished || controller.LevelNumber > level)
             {
                 result = "win";
                 break;
             }
 
-            if (_host.World.Time.Time - startTime > LevelTimeLimit)
+            if (_host.World.Time.Time - startTime > limit)
             {
                 timedOut = true;
                 break;
@@ -156,6 +162,7 @@ internal sealed class AutoplayRunner
 
             // A ring that will not come right under the careful look is taken on the part straight below alone.
             Steer(controller, careful: _host.World.Time.Time - lastBreakTime < PatienceSeconds);
+            UseAbilities(controller);
             Step(steady: frames >= SettleFrames);
             frames++;
         }
@@ -165,7 +172,7 @@ internal sealed class AutoplayRunner
         if (timedOut)
         {
             GiveUp(controller);
-            return new LevelResult(level, result, seconds, frames, Destroyed(), rings, controller.ScoreAmount + controller.NotAddedScore, 0, 0, timedOut);
+            return new LevelResult(level, result, seconds, frames, Destroyed(), rings, controller.ScoreAmount + controller.NotAddedScore, 0, 0, timedOut, AbilityCasts(controller));
         }
 
         // The end screen counts up and its icons, and the rings' score, land before the level is left.
@@ -175,9 +182,10 @@ internal sealed class AutoplayRunner
             Step(steady: false);
         }
 
-        var score = controller.ScoreAmount + controller.NotAddedScore;
-        var coins = controller.Coins + controller.NotAddedCoins - coinsBefore;
-        var gems = controller.Gems + controller.NotAddedGems - gemsBefore;
+        var casts = AbilityCasts(controller);
+        var score = Saturating.Add(controller.ScoreAmount, controller.NotAddedScore);
+        var coins = Saturating.Add(controller.Coins, controller.NotAddedCoins) - coinsBefore;
+        var gems = Saturating.Add(controller.Gems, controller.NotAddedGems) - gemsBefore;
         if (result == "win")
         {
             PressAndLeave(Shown(screens.WinBtNextLevel) ?? screens.WinBtGoToMenu, "the win screen's next-level or menu button");
@@ -187,7 +195,63 @@ internal sealed class AutoplayRunner
             PressAndLeave(Shown(screens.LoseBtGoToMenu) ?? screens.LoseBtRestart, "the lose screen's menu or try-again button");
         }
 
-        return new LevelResult(level, result, seconds, frames, Destroyed(), rings, score, coins, gems, timedOut);
+        return new LevelResult(level, result, seconds, frames, Destroyed(), rings, score, coins, gems, timedOut, casts);
+    }
+
+    /// <summary>How often each unlocked ability of the level's hero cast, by class.</summary>
+    private static Dictionary<string, int> AbilityCasts(GameController controller)
+    {
+        var casts = new Dictionary<string, int>(StringComparer.Ordinal);
+        var hero = controller.Character;
+        if (hero is null || hero.IsDestroyed)
+        {
+            return casts;
+        }
+
+        foreach (var ability in hero.Abilities)
+        {
+            if (ability.Info is not null)
+            {
+                casts[ability.GetType().Name] = ability.Casts;
+            }
+        }
+
+        return casts;
+    }
+
+    /// <summary>
+    /// Taps the first ready active ability button with a second finger, as a player's other thumb would, while
+    /// the first finger keeps attacking; then gives the tap a few frames to land.
+    /// </summary>
+    private void UseAbilities(GameController controller)
+    {
+        if (_tapCooldown > 0)
+        {
+            _tapCooldown--;
+            return;
+        }
+
+        var row = UIManager.HasInstance ? UIManager.Instance.AbilitiesButtons : null;
+        if (row is null || !row.GameObject.ActiveInHierarchy || controller.Character is not { Enabled: true } || controller.IsLosed)
+        {
+            return;
+        }
+
+        for (var slot = 0; slot < 3; slot++)
+        {
+            var button = row.ButtonAt(slot);
+            if (button?.AbilityInfo?.AbilityType != AbilityType.Active || !button.IsReady || button.Button is not { } tappable || !tappable.IsInteractable())
+            {
+                continue;
+            }
+
+            if (button.Transform is RectTransform rect && button.GameObject.GetComponentInParent<Canvas>() is { } canvas)
+            {
+                _input.Tap(canvas.CanvasToScreenPoint(rect.WorldRect.Center), AbilityFinger);
+                _tapCooldown = TapFrames;
+                return;
+            }
+        }
     }
 
     private static int Destroyed() => WorldController.HasInstance ? WorldController.Instance.AmountDestroyedHelix : 0;
@@ -259,10 +323,21 @@ internal sealed class AutoplayRunner
         return null;
     }
 
+    /// <summary>The game time a level of <paramref name="rings"/> rings turning at <paramref name="speed"/> degrees a second gets.</summary>
+    public static float TimeLimit(int rings, float speed) =>
+        speed <= 0f ? LevelTimeLimit : MathF.Max(LevelTimeLimit, rings * TurnsPerRingAllowed * 360f / speed);
+
     private void Steer(GameController controller, bool careful)
     {
         var hero = controller.Character;
         if (hero is null || hero.IsDestroyed || !hero.Enabled)
+        {
+            Lift();
+            return;
+        }
+
+        // The end of a rage wants the finger lifted before the next attack.
+        if (_fingerDown && !CameraControl.CanTouch)
         {
             Lift();
             return;
@@ -399,7 +474,7 @@ internal sealed class AutoplayRunner
         {
             _steadyBytes += allocated;
             _steadyFrames++;
-            _steadyMs.Add(elapsed);
+            _steadyMs?.Add(elapsed);
         }
     }
 }

@@ -12,7 +12,8 @@ internal sealed record AutoplaySummary(
     double AllocatedBytesPerFrame,
     int Errors,
     int Exceptions,
-    ProfileFigures Profile)
+    bool ProfileKept,
+    ProfileFigures? Profile)
 {
     private static readonly JsonSerializerOptions Options = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
@@ -22,20 +23,21 @@ internal sealed record AutoplaySummary(
 
     public string ToJson() => JsonSerializer.Serialize(
         new Output(
-            Levels.Select(l => new LevelOutput(l.Level, l.Result, Math.Round(l.Seconds, 3), l.Frames, l.RingsDestroyed, l.Rings, l.Score, l.Coins, l.Gems, l.TimedOut ? true : null)).ToArray(),
+            Levels.Select(l => new LevelOutput(l.Level, l.Result, Math.Round(l.Seconds, 3), l.Frames, l.RingsDestroyed, l.Rings, l.Score, l.Coins, l.Gems, l.TimedOut ? true : null, l.AbilityCasts)).ToArray(),
             Wins,
             Losses,
             new FrameOutput(Math.Round(FrameMeanMs, 4), Math.Round(FrameP95Ms, 4), Math.Round(FrameMaxMs, 4)),
             Math.Round(AllocatedBytesPerFrame, 2),
             Errors,
             Exceptions,
-            Profile.Coins,
-            Profile.Gems,
-            Profile.TotalScore,
+            ProfileKept,
+            Profile?.Coins,
+            Profile?.Gems,
+            Profile?.TotalScore,
             Profile),
         Options);
 
-    private sealed record Output(LevelOutput[] Levels, int Wins, int Losses, FrameOutput FrameMs, double AllocatedBytesPerFrame, int Errors, int Exceptions, int Coins, int Gems, int TotalScore, ProfileFigures Profile);
+    private sealed record Output(LevelOutput[] Levels, int Wins, int Losses, FrameOutput FrameMs, double AllocatedBytesPerFrame, int Errors, int Exceptions, bool ProfileKept, int? Coins, int? Gems, int? TotalScore, ProfileFigures? Profile);
 
     private sealed record LevelOutput(
         int Level,
@@ -47,10 +49,11 @@ internal sealed record AutoplaySummary(
         int Score,
         int Coins,
         int Gems,
-        [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] bool? TimedOut);
+        [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] bool? TimedOut,
+        IReadOnlyDictionary<string, int> AbilityCasts);
 
     private sealed record FrameOutput(double Mean, double P95, double Max);
 }
 
-/// <summary>The profile the run left behind, read back from the store after the bot quit.</summary>
+/// <summary>The profile the run left behind, read back from the store after the bot quit (null when it was not kept).</summary>
 internal sealed record ProfileFigures(int LevelNumber, int TotalScore, int Coins, int Gems);

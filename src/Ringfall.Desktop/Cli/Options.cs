@@ -30,6 +30,12 @@ public sealed record Options
 
     public int? Autoplay { get; init; }
 
+    /// <summary>The card the bot plays with: given to the profile and equipped, the tutorial marked done.</summary>
+    public int? Hero { get; init; }
+
+    /// <summary>The card level (1 to 4) of the card the bot plays with.</summary>
+    public int? CardLevel { get; init; }
+
     /// <summary>Shows the engine's own showcase scene instead of the game.</summary>
     public bool Demo { get; init; }
 

@@ -14,11 +14,13 @@ public static class OptionsParser
           --fullscreen          start full screen (F11 toggles)
           --language en|ru      interface language
           --frames N            quit after N frames, as closing the window would
-          --screenshot FILE     save a PNG of the last frame (with --frames)
+          --screenshot FILE     save a PNG of the last frame (after --frames N, 120 by default)
           --headless            no window and no audio device; fixed 1/60 s frames
           --describe-level N    (headless) print the tower of level N as JSON;
                                 N-M prints levels N to M, one JSON object per line
           --autoplay N          (headless) a bot plays N levels and prints a JSON summary
+          --hero ID             (autoplay) the profile gets card ID, equipped, the tutorial done
+          --card-level L        (autoplay) the equipped card (or --hero's) is at level L, 1 to 4
           --demo                show the engine's showcase scene instead of the game
           --msaa [auto|on|off]  smooth edges by multisampling: auto (the default) on
                                 hardware graphics drivers only; on (the same as --msaa
@@ -27,6 +29,8 @@ public static class OptionsParser
           --verbose             show debug lines too, not only warnings and errors
           --help                show this text
         """;
+
+    public const int DefaultScreenshotFrames = 120;
 
     public static Options Parse(IReadOnlyList<string> args)
     {
@@ -84,6 +88,18 @@ public static class OptionsParser
                 case "--autoplay":
                     o = o with { Autoplay = Count(arg, Value(args, ref i), 1) };
                     break;
+                case "--hero":
+                    o = o with { Hero = Count(arg, Value(args, ref i), 0) };
+                    break;
+                case "--card-level":
+                    var cardLevel = Count(arg, Value(args, ref i), 1);
+                    if (cardLevel > 4)
+                    {
+                        throw new UsageException("--card-level takes 1 to 4, not " + cardLevel);
+                    }
+
+                    o = o with { CardLevel = cardLevel };
+                    break;
                 default:
                     throw new UsageException("unknown option '" + arg + "' (see --help)");
             }
@@ -94,6 +110,11 @@ public static class OptionsParser
             throw new UsageException("--describe-level and --autoplay run with --headless");
         }
 
+        if ((o.Hero is not null || o.CardLevel is not null) && o.Autoplay is null)
+        {
+            throw new UsageException("--hero and --card-level go with --autoplay");
+        }
+
         if (o.DescribeLevel is not null && o.Autoplay is not null)
         {
             throw new UsageException("choose one of --describe-level and --autoplay");
@@ -102,6 +123,12 @@ public static class OptionsParser
         if (o.ScreenshotPath is not null && o.Headless)
         {
             throw new UsageException("--screenshot needs the window; drop --headless");
+        }
+
+        // The picture is taken after the last frame: without a count the window would run until closed first.
+        if (o.ScreenshotPath is not null && o.Frames is null)
+        {
+            o = o with { Frames = DefaultScreenshotFrames };
         }
 
         return o;

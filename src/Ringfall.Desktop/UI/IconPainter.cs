@@ -67,6 +67,8 @@ internal static partial class IconPainter
             case Icon.Shield: Shield(); break;
             case Icon.Lightning: Lightning(); break;
             case Icon.Skull: Skull(); break;
+            case Icon.FlagEnglish: FlagEnglish(); break;
+            case Icon.FlagRussian: FlagRussian(); break;
         }
     }
 
@@ -107,6 +109,37 @@ internal static partial class IconPainter
         }
 
         Shapes.FillFan(points, color);
+    }
+
+    /// <summary>A 3:2 flag's frame: a soft shadow under it and a thin darker edge.</summary>
+    private static void FlagFrame()
+    {
+        Box(-0.45f, -0.27f, 0.45f, 0.33f, 0.05f, C(0x00000040));
+        Box(-0.465f, -0.315f, 0.465f, 0.315f, 0.055f, C(0x2B2D5CFF));
+    }
+
+    private static void FlagRussian()
+    {
+        FlagFrame();
+        Box(-0.45f, -0.3f, 0.45f, -0.1f, 0.04f, C(0xFFFFFFFF));
+        Box(-0.45f, -0.1f, 0.45f, 0.1f, 0f, C(0x0039A6FF));
+        Box(-0.45f, 0.1f, 0.45f, 0.3f, 0.04f, C(0xD52B1EFF));
+        Box(-0.45f, -0.12f, 0.45f, -0.1f, 0f, C(0x0039A6FF));
+        Box(-0.45f, 0.1f, 0.45f, 0.12f, 0f, C(0xD52B1EFF));
+    }
+
+    private static void FlagEnglish()
+    {
+        FlagFrame();
+        Box(-0.45f, -0.3f, 0.45f, 0.3f, 0.04f, C(0x012169FF));
+        Line(-0.41f, -0.27f, 0.41f, 0.27f, 0.11f, C(0xFFFFFFFF));
+        Line(-0.41f, 0.27f, 0.41f, -0.27f, 0.11f, C(0xFFFFFFFF));
+        Line(-0.41f, -0.27f, 0.41f, 0.27f, 0.04f, C(0xC8102EFF));
+        Line(-0.41f, 0.27f, 0.41f, -0.27f, 0.04f, C(0xC8102EFF));
+        Box(-0.45f, -0.075f, 0.45f, 0.075f, 0f, C(0xFFFFFFFF));
+        Box(-0.075f, -0.3f, 0.075f, 0.3f, 0f, C(0xFFFFFFFF));
+        Box(-0.45f, -0.045f, 0.45f, 0.045f, 0f, C(0xC8102EFF));
+        Box(-0.045f, -0.3f, 0.045f, 0.3f, 0f, C(0xC8102EFF));
     }
 
     private static void Coin()

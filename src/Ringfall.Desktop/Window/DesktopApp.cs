@@ -11,7 +11,7 @@ namespace Ringfall.Desktop.Window;
 /// <summary>The game in a native window: opens the window, runs the frame loop, and closes cleanly.</summary>
 internal static class DesktopApp
 {
-    public static int Run(Options options)
+    public static int Run(Options options, string contentDirectory)
     {
         // Checked before the window library is touched: without a display it crashes instead of failing.
         if (!DisplayCheck.CanOpenWindow())
@@ -44,7 +44,7 @@ internal static class DesktopApp
                 Input = window.Input,
                 Audio = window.Audio,
                 DataDirectory = PlayerDataFolder.Resolve(options.DataDirectory),
-                ContentDirectory = ContentFolder.Resolve(),
+                ContentDirectory = contentDirectory,
                 ScreenWidth = Raylib.GetScreenWidth(),
                 ScreenHeight = Raylib.GetScreenHeight(),
                 Services = DesktopServices.Create(),
@@ -59,13 +59,14 @@ internal static class DesktopApp
                 FixedDelta = options.ScreenshotPath is not null,
             };
             loop.Run();
+            var screenshotSaved = true;
             if (options.ScreenshotPath is { } path && options.Frames is { } limit && loop.Frames >= limit)
             {
-                SaveScreenshot(path);
+                screenshotSaved = SaveScreenshot(path);
             }
 
             host.Quit();
-            return 0;
+            return screenshotSaved ? 0 : 1;
         }
         finally
         {
@@ -74,13 +75,22 @@ internal static class DesktopApp
         }
     }
 
-    private static void SaveScreenshot(string path)
+    /// <summary>False when the screenshot could not be written (the reason is logged).</summary>
+    private static bool SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
         var directory = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(directory))
+        try
         {
-            Directory.CreateDirectory(directory);
+            if (!string.IsNullOrEmpty(directory))
+            {
+                Directory.CreateDirectory(directory);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError("Could not write the screenshot to " + full + ": " + e.Message);
+            return false;
         }
 
         // The frame has been presented; read it back from the screen buffer.
@@ -90,10 +100,11 @@ internal static class DesktopApp
             if (!Raylib.ExportImage(image, full))
             {
                 Debug.LogError("Could not write the screenshot to " + full + ".");
-                return;
+                return false;
             }
 
             Debug.Log("Screenshot saved to " + full + ".");
+            return true;
         }
         finally
         {

@@ -38,6 +38,7 @@ internal sealed class FrameLoop
         var last = _window.Now;
         var steadyFrom = double.NaN;
         var foreground = true;
+        using var wake = new DisplayWake();
         while (!world.QuitRequested)
         {
             if (_window.FullscreenKeyPressed)
@@ -69,6 +70,7 @@ internal sealed class FrameLoop
             }
 
             Frames++;
+            wake.Update(world.Screen.KeepDisplayAwake, delta);
             if (Frames == SettleFrames)
             {
                 steadyFrom = _window.Now;

@@ -20,7 +20,10 @@ internal sealed class FramePacer
         _sleep = sleep;
     }
 
-    public double FrameSeconds { get; }
+    public double FrameSeconds { get; private set; }
+
+    /// <summary>Follows a new target rate (the game may ask for another); the grid goes on from the current slot.</summary>
+    public void SetRate(int framesPerSecond) => FrameSeconds = 1.0 / framesPerSecond;
 
     /// <summary>The pacer for the window: wall time and a real sleep.</summary>
     public static FramePacer ForWindow(Func<double> now, double framesPerSecond = 60.0) =>

@@ -4,6 +4,7 @@ using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Hosting;
 using Ringfall.Engine.Input;
 using Ringfall.Engine.Storage;
+using Ringfall.Game.Collection;
 using Ringfall.Game.Tower;
 
 namespace Ringfall.Desktop.Window;
@@ -11,7 +12,7 @@ namespace Ringfall.Desktop.Window;
 /// <summary>The game without a window: fixed 1/60 s frames, no audio device. Tools print JSON on standard output.</summary>
 internal static class HeadlessApp
 {
-    public static int Run(Options options)
+    public static int Run(Options options, string contentDirectory)
     {
         var sink = new ConsoleLogSink(options.Verbose ? LogLevel.Info : LogLevel.Warning);
         Debug.AddSink(sink);
@@ -19,10 +20,12 @@ internal static class HeadlessApp
         {
             if (options.DescribeLevel is { } level)
             {
-                var description = LevelDescription.Load(ContentFolder.Resolve());
-                for (var n = level; n <= (options.DescribeLevelLast ?? level); n++)
+                var description = LevelDescription.Load(contentDirectory);
+
+                // Counted in long: a range that ends at the highest level must not wrap round to negative ones.
+                for (long n = level; n <= (options.DescribeLevelLast ?? level); n++)
                 {
-                    Console.WriteLine(description.ToJson(n));
+                    Console.WriteLine(description.ToJson((int)n));
                 }
 
                 return Debug.ExceptionCount == 0 ? 0 : 1;
@@ -30,11 +33,12 @@ internal static class HeadlessApp
 
             var input = new ScriptedInputDevice();
             var dataDirectory = PlayerDataFolder.Resolve(options.DataDirectory);
+            PrepareProfile(options, dataDirectory);
             var host = new GameHost(new HostParts
             {
                 Input = input,
                 DataDirectory = dataDirectory,
-                ContentDirectory = ContentFolder.Resolve(),
+                ContentDirectory = contentDirectory,
             });
             Launch.Start(host, options);
             if (options.Autoplay is { } levels)
@@ -54,6 +58,18 @@ internal static class HeadlessApp
         finally
         {
             Debug.RemoveSink(sink);
+        }
+    }
+
+    private static void PrepareProfile(Options options, string dataDirectory)
+    {
+        try
+        {
+            AutoplayProfile.Prepare(dataDirectory, ContentFolder.Resolve(), options.Hero, options.CardLevel);
+        }
+        catch (HeroContentException e)
+        {
+            throw new StartupException("cannot start: " + e.Message, e);
         }
     }
 }

@@ -43,6 +43,7 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
         {
             // Waiting here, just before the present and its event poll, means the next frame starts on
             // input that is fresh rather than a frame old.
+            _pacer.SetRate(world.Screen.TargetFrameRate);
             _pacer.WaitForSlot();
             Raylib.EndDrawing();
         }

@@ -48,11 +48,18 @@ public static class LocalizationManager
     }
 
     /// <summary>Starts over with the phrase files of <c>contentDirectory/i18n</c>.</summary>
-    /// <exception cref="PhraseTableException">A file is bad, two files claim one language, or there are none.</exception>
+    /// <exception cref="PhraseTableException">A file is bad, two files claim one language, there are none, or none is English.</exception>
     public static void Initialize(string contentDirectory)
     {
         Reset();
-        LoadDirectory(Path.Combine(contentDirectory, "i18n"));
+        var folder = Path.Combine(contentDirectory, "i18n");
+        LoadDirectory(folder);
+
+        // Every screen falls back to English for a phrase its language lacks; without it they show raw names.
+        if (!Tables.ContainsKey(DefaultLanguage))
+        {
+            throw new PhraseTableException(folder + ": no phrase file holds " + DefaultLanguage + " (en.json), the language every missing phrase falls back to");
+        }
     }
 
     /// <summary>Loads every *.json in <paramref name="folder"/> (in name order).</summary>

@@ -1,5 +1,6 @@
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Hosting;
+using Ringfall.Engine.Localization;
 using Ringfall.Engine.Platform.Ads;
 using Ringfall.Engine.Platform.Analytics;
 using Ringfall.Engine.Platform.Device;
@@ -30,6 +31,7 @@ public sealed class PlatformServices : IDisposable
     private ISaveStore? _store;
     private ServicesDatabase? _servicesDatabase;
     private IAdPresenter? _adPresenter;
+    private string? _systemLanguageCode;
     private bool _disposed;
 
     public IAdsService Ads { get => Attached(_ads); init => _ads = value; }
@@ -59,6 +61,13 @@ public sealed class PlatformServices : IDisposable
         }
 
         init => _store = value;
+    }
+
+    /// <summary>The two-letter code of the device's system language ("ru"); read from the operating system unless given.</summary>
+    public string SystemLanguageCode
+    {
+        get => _systemLanguageCode ??= SystemLanguage.Code;
+        init => _systemLanguageCode = value;
     }
 
     /// <summary>The local player's name for the game services; null takes the OS user's name.</summary>

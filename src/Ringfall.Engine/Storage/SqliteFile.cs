@@ -16,6 +16,10 @@ internal static class SqliteFile
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
+    // Another program holding the file locked (a database browser, a backup) gets this long to let go before
+    // the open or the save gives up; the driver's own default would freeze the game for half a minute.
+    private const int BusySeconds = 2;
+
     private static readonly byte[] Header = "SQLite format 3\0"u8.ToArray();
     private static readonly string[] Companions = { "-journal", "-wal", "-shm" };
 
@@ -73,6 +77,7 @@ internal static class SqliteFile
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
+            DefaultTimeout = BusySeconds,
         };
         var candidate = new SqliteConnection(builder.ToString());
         try
@@ -117,6 +122,11 @@ internal static class SqliteFile
 
     private static string? CheckHeader(string path, SqliteSchema schema)
     {
+        if (Directory.Exists(path))
+        {
+            return "a folder stands where the file should be";
+        }
+
         try
         {
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
@@ -171,14 +181,21 @@ internal static class SqliteFile
     {
         var stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var suffix = ".corrupt-" + stamp;
-        for (var n = 2; File.Exists(path + suffix); n++)
+        for (var n = 2; Path.Exists(path + suffix); n++)
         {
             suffix = ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         }
 
         try
         {
-            File.Move(path, path + suffix);
+            if (Directory.Exists(path))
+            {
+                Directory.Move(path, path + suffix);
+            }
+            else
+            {
+                File.Move(path, path + suffix);
+            }
 
             // A journal belongs to its database: it goes along, so it is never replayed into the new file.
             foreach (var companion in Companions)

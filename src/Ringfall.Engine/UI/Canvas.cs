@@ -75,6 +75,9 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>The camera whose view the canvas lies over: world points shown on it are placed through this camera.</summary>
+    public Graphics.Camera? WorldCamera { get; set; }
+
     public RectTransform RectTransform => Transform as RectTransform
         ?? throw new InvalidOperationException(GameObject.Name + " has a Canvas but no RectTransform; create it with UIFactory.CreateCanvas or a RectTransform");
 

@@ -31,4 +31,10 @@ public enum Icon
     Shield,
     Lightning,
     Skull,
+
+    /// <summary>The flag of the English language choice.</summary>
+    FlagEnglish,
+
+    /// <summary>The flag of the Russian language choice.</summary>
+    FlagRussian,
 }

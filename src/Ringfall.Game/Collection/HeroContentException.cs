@@ -1,7 +1,7 @@
 namespace Ringfall.Game.Collection;
 
 /// <summary>content/heroes.json is unreadable or a field is wrong; the message names the file and the field.</summary>
-public sealed class HeroContentException : Exception
+public sealed class HeroContentException : ContentException
 {
     public HeroContentException(string file, string field, string problem, Exception? inner = null)
         : base(file + ": " + field + ": " + problem, inner)

@@ -1,4 +1,5 @@
 using Ringfall.Engine.Localization;
+using Ringfall.Game.Abilities;
 using Ringfall.Game.Core;
 
 namespace Ringfall.Game.Collection;
@@ -25,6 +26,7 @@ public sealed class SkinInfo
     };
 
     private readonly string[] _abilityIds = { "", "", "" };
+    private AbilityInfo[] _abilities = Array.Empty<AbilityInfo>();
 
     /// <summary>Phrase name of the hero's display name.</summary>
     public string TextNameTranlation { get; init; } = "";
@@ -73,6 +75,12 @@ public sealed class SkinInfo
             _abilityIds = value.ToArray();
         }
     }
+
+    /// <summary>
+    /// The abilities of the three slots, in slot order, once the content has linked the card to the ability
+    /// catalogue (empty before that).
+    /// </summary>
+    public IReadOnlyList<AbilityInfo> Abilities => _abilities;
 
     /// <summary>The colour keys of the menu background while this hero is equipped.</summary>
     public IReadOnlyList<GradientColorKey> MenuGradientKeys
@@ -173,6 +181,9 @@ public sealed class SkinInfo
         3 => Ivl4Price,
         _ => 0,
     };
+
+    /// <summary>Gives the card its abilities, found by <see cref="AbilityIds"/> when the content is read.</summary>
+    internal void LinkAbilities(AbilityInfo[] abilities) => _abilities = abilities;
 
     public override string ToString() => "card " + ID + " (" + HeroClass + ")";
 }

@@ -1,4 +1,6 @@
 using Ringfall.Game.Core;
+using Ringfall.Game.Audio;
+using Ringfall.Game.UI;
 
 namespace Ringfall.Game.Collection;
 
@@ -49,7 +51,7 @@ public sealed partial class SkinItem
         inventory.BoughtedSkinsByIDInInventory.Add(ID);
         RefreshAfterLevelChange(inventory);
 
-        // Audio: AudioController.PlaySound(SoundIds.CardLvlUp, 1).
+        AudioController.Play(SoundIds.CardLvlUp);
         return true;
     }
 
@@ -106,6 +108,10 @@ public sealed partial class SkinItem
         inventory.UpdateInfoSkinsInInventory();
         OnChangedVariables?.Invoke();
 
-        // Abilities: UIManager's AbilitiesButtons.Initialize, so the buttons follow the new level.
+        // The buttons follow the new level.
+        if (UIManager.HasInstance)
+        {
+            UIManager.Instance.AbilitiesButtons?.Initialize();
+        }
     }
 }

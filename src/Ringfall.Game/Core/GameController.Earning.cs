@@ -1,5 +1,6 @@
 using Ringfall.Game.Hero;
 using Ringfall.Game.UI;
+using Ringfall.Game.Audio;
 
 namespace Ringfall.Game.Core;
 
@@ -23,11 +24,11 @@ public sealed partial class GameController
             return;
         }
 
-        NotAddedCoins += value;
+        NotAddedCoins = Saturating.Add(NotAddedCoins, value);
         LaunchIcons(CurrencyType.Coins, value, startPosition, UIManager.Instance?.TextCoins?.Transform, flyingOutSpreading, isCanvas);
 
         // Achievements: AchievementsManager.AchievementEarnCoinsPlus(value).
-        // Audio: AudioController.PlaySound(SoundIds.CoinEarn, 1).
+        AudioController.Play(SoundIds.CoinEarn);
         if (value >= LoggedEarningThreshold)
         {
             // Analytics: AnalyticsManager.LogEarnVirtualCurrency(value, "Coins").
@@ -41,10 +42,10 @@ public sealed partial class GameController
             return;
         }
 
-        NotAddedGems += value;
+        NotAddedGems = Saturating.Add(NotAddedGems, value);
         LaunchIcons(CurrencyType.Gems, value, startPosition, UIManager.Instance?.TextGems?.Transform, flyingOutSpreading, isCanvas);
 
-        // Audio: AudioController.PlaySound(SoundIds.GemEarn, 1).
+        AudioController.Play(SoundIds.GemEarn);
         // Analytics: AnalyticsManager.LogEarnVirtualCurrency(value, "Gems"), for every amount.
     }
 
@@ -55,11 +56,11 @@ public sealed partial class GameController
             return;
         }
 
-        NotAddedScore += value;
+        NotAddedScore = Saturating.Add(NotAddedScore, value);
         LaunchIcons(CurrencyType.Score, value, startPosition, ScoreTarget(), flyingOutSpreading, isCanvas);
-        TotalScore += value;
+        TotalScore = Saturating.Add(TotalScore, value);
 
-        // Audio: AudioController.PlaySound(SoundIds.ScoreEarn, 1).
+        AudioController.Play(SoundIds.ScoreEarn);
         if (value >= LoggedEarningThreshold)
         {
             // Analytics: AnalyticsManager.LogEarnVirtualCurrency(value, "Score").

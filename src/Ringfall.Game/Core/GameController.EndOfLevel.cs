@@ -25,8 +25,8 @@ public sealed partial class GameController
         }
 
         // Analytics: AnalyticsManager.LogLevelEnd(LevelNumber).
-        LevelNumber += 1;
-        SaveManager.SCORE_BONUS += _increaseScoreBonus;
+        LevelNumber = Saturating.Add(LevelNumber, 1);
+        SaveManager.SCORE_BONUS = Saturating.Add(SaveManager.SCORE_BONUS, _increaseScoreBonus);
 
         // Achievements: AchievementsManager.AchievementProgressUpdate, then AchievementDontLoseUpdate.
         OnWin?.Invoke();

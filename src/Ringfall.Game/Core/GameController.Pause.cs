@@ -1,3 +1,5 @@
+using Ringfall.Game.Audio;
+
 namespace Ringfall.Game.Core;
 
 public sealed partial class GameController
@@ -30,14 +32,14 @@ public sealed partial class GameController
     /// <summary>The level HUD's pause button.</summary>
     public void PauseBt()
     {
-        // Audio: AudioController.PlaySound(SoundIds.BtPauseGame, 1).
+        AudioController.Play(SoundIds.BtPauseGame);
         Pause();
     }
 
     /// <summary>The pause screen's resume button.</summary>
     public void ResumeBt()
     {
-        // Audio: AudioController.PlaySound(SoundIds.BtResumeGame, 1).
+        AudioController.Play(SoundIds.BtResumeGame);
         Unpause();
     }
 }

@@ -1,3 +1,5 @@
+using Ringfall.Game.Audio;
+
 namespace Ringfall.Game.Core;
 
 public sealed partial class GameController
@@ -8,26 +10,26 @@ public sealed partial class GameController
     /// <summary>The menu's play button.</summary>
     public void StartGame()
     {
-        // Audio: AudioController.PlaySound(SoundIds.BtStartGame, 1).
+        AudioController.Play(SoundIds.BtStartGame);
         ChangeScene(LevelSceneIndex);
     }
 
     /// <summary>The win screen's next-level button.</summary>
     public void NextLevel()
     {
-        // Audio: AudioController.PlaySound(SoundIds.BtNextLevel, 1).
+        AudioController.Play(SoundIds.BtNextLevel);
         ChangeScene(LevelSceneIndex);
     }
 
     public void RestartLevel()
     {
-        // Audio: AudioController.PlaySound(SoundIds.BtRestartGame, 1).
+        AudioController.Play(SoundIds.BtRestartGame);
         ChangeScene(LevelSceneIndex);
     }
 
     public void BackToMenu()
     {
-        // Audio: AudioController.PlaySound(SoundIds.BtGoToMenu, 1).
+        AudioController.Play(SoundIds.BtGoToMenu);
         ChangeScene(MenuSceneIndex);
     }
 

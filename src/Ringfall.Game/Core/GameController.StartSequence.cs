@@ -1,7 +1,9 @@
+using Ringfall.Game.Abilities;
 using Ringfall.Game.Collection;
 using Ringfall.Game.Hero;
 using Ringfall.Game.Tower;
 using Ringfall.Game.UI;
+using Ringfall.Game.Effects;
 
 namespace Ringfall.Game.Core;
 
@@ -63,7 +65,11 @@ public sealed partial class GameController
         // 9.
         OnTransitionScenes += ExitScene;
 
-        // 10. Effects: EffectsController.InitializeEffectsOnLevel.
+        // 10. The camera's backdrop.
+        if (EffectsController.HasInstance)
+        {
+            EffectsController.Instance.InitializeEffectsOnLevel();
+        }
 
         // 11.
         UIManager.OnUpdateUI?.Invoke();
@@ -76,7 +82,8 @@ public sealed partial class GameController
 
         // 14. Ads: AdsManager.ShowInterstitialGame.
 
-        // 15. Settings: SettingsController.UpdateSettings.
+        // 15. The player's language and volumes.
+        SettingsController.Instance?.UpdateSettings();
 
         // 16. A new player goes straight from the menu into the first level.
         if (IsMenu)
@@ -148,16 +155,19 @@ public sealed partial class GameController
         hero.BounceForce = card.JumpHeight;
         hero.AttackType = card.SkinInfo.SkinItemAttackType;
 
-        // 5. Abilities: each AbilityInfo of the card becomes an Ability child of the hero at (0, 0, 0), appended
-        //    to the hero's Abilities, once the ability framework lands; they subscribe to the hero's events when
-        //    the ability buttons initialise them (step 7), before the game controller and the hero itself.
+        // 5. The card's abilities, children of the hero; they subscribe to the hero's events when the ability
+        //    buttons initialise them (step 7), before the game controller and the hero itself.
+        AttachAbilities(hero, card.SkinInfo);
 
         // 6.
         if (IsMenu)
         {
             hero.Transform.Position = MenuLevelController.HasInstance ? MenuLevelController.Instance.PlayerSpawnPos : Vector3.Zero;
 
-            // Screen effects: CameraEffects.SetGradientOnLevel.
+            if (CameraEffects.HasInstance)
+            {
+                CameraEffects.Instance.SetGradientOnLevel();
+            }
         }
         else
         {
@@ -173,13 +183,38 @@ public sealed partial class GameController
             }
         }
 
-        // 7. Abilities: UIManager's AbilitiesButtons.Initialize.
+        // 7.
+        if (UIManager.HasInstance)
+        {
+            UIManager.Instance.AbilitiesButtons?.Initialize();
+        }
+    }
+
+    /// <summary>One ability object per ability of the card, in card order, under the hero at its origin.</summary>
+    private void AttachAbilities(Character hero, SkinInfo card)
+    {
+        var abilities = card.Abilities;
+        for (var i = 0; i < abilities.Count; i++)
+        {
+            var template = abilities[i].AbilityTemplate;
+            if (template is null)
+            {
+                Debug.LogError("Ability " + abilities[i].ID + " of " + card + " has no template; the hero goes without it.");
+                continue;
+            }
+
+            var copy = Instantiate(template, hero.Transform);
+            copy.Transform.LocalPosition = Vector3.Zero;
+            if (copy.GetComponent<Ability>() is { } ability)
+            {
+                hero.Abilities.Add(ability);
+            }
+        }
     }
 
     /// <summary>
-    /// Start-sequence step 8: the game controller's handlers of the hero's events. The camera effects land with
-    /// the screen effects: OnStartAttack -> EffectsController.SetApproximationEffectOnLevel, OnEndAttack ->
-    /// EffectsController.DisableApproximationEffectOnLevel, and OnDeath -> EffectsController.DeathEffect after Lose.
+    /// Start-sequence step 8: the game controller's handlers of the hero's events: the attack zoom, then the
+    /// loss and, after it, the death shake.
     /// </summary>
     private void SubscribeHeroEvents()
     {
@@ -189,7 +224,18 @@ public sealed partial class GameController
             return;
         }
 
+        var effects = EffectsController.HasInstance ? EffectsController.Instance : null;
+        if (effects is not null)
+        {
+            hero.OnStartAttack += effects.SetApproximationEffectOnLevel;
+            hero.OnEndAttack += effects.DisableApproximationEffectOnLevel;
+        }
+
         hero.OnDeath += Lose;
+        if (effects is not null)
+        {
+            hero.OnDeath += effects.DeathEffect;
+        }
     }
 
     /// <summary>The level HUD's screens follow pause, resume, win and loss.</summary>

@@ -33,23 +33,26 @@ public sealed partial class GameController : MonoSingleton<GameController>
 
     public static event Action? OnTransitionScenes;
 
-    /// <summary>Coins announced by an earning call whose icons have not landed yet.</summary>
+    /// <summary>
+    /// Coins announced by an earning call whose icons have not landed yet; never below 0, so icons landing
+    /// after an earning that stopped at the top cannot take back more than was ever counted.
+    /// </summary>
     public int NotAddedCoins
     {
         get => _notAddedCoins;
-        set => _notAddedCoins = value;
+        set => _notAddedCoins = Math.Max(0, value);
     }
 
     public int NotAddedGems
     {
         get => _notAddedGems;
-        set => _notAddedGems = value;
+        set => _notAddedGems = Math.Max(0, value);
     }
 
     public int NotAddedScore
     {
         get => _notAddedScore;
-        set => _notAddedScore = value;
+        set => _notAddedScore = Math.Max(0, value);
     }
 
     /// <summary>Coins on the counter; never below 0.</summary>

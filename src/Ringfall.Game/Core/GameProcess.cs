@@ -1,3 +1,4 @@
+using Ringfall.Game.Abilities;
 using Ringfall.Game.Tower;
 using Ringfall.Game.UI;
 
@@ -16,6 +17,8 @@ internal static class GameProcess
         GameController.ClearEvents();
         UIManager.OnUpdateUI = null;
         TutorialManager.ClearEvents();
+        AbilitiesButtons.ClearEvents();
+        SettingsController.ClearEvents();
         SaveManager.ResetProfile();
     }
 }

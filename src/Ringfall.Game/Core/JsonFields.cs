@@ -85,17 +85,8 @@ internal readonly struct JsonFields
         return f;
     }
 
-    /// <summary>A number that must be above <paramref name="exclusiveMin"/>.</summary>
-    public float FloatAbove(string name, float exclusiveMin)
-    {
-        var f = Float(name);
-        if (f <= exclusiveMin)
-        {
-            throw Fail(Join(name), "must be greater than " + Text(exclusiveMin) + ", found " + Text(f));
-        }
-
-        return f;
-    }
+    /// <summary>A number above <paramref name="exclusiveMin"/> and at most <paramref name="max"/>.</summary>
+    public float FloatAbove(string name, float exclusiveMin, float max) => Float(name, exclusiveMin, max, minExclusive: true);
 
     public bool Bool(string name)
     {

@@ -26,8 +26,9 @@ public sealed partial class SaveManager
     }
 
     /// <summary>
-    /// The first start: writes a new profile (0 coins and gems stored, while this scene plays with 100 and
-    /// 25; the first full save stores those) and keeps IsSaved false for the rest of the scene.
+    /// The first start: writes a new profile and keeps IsSaved false for the rest of the scene. The profile
+    /// written already holds the starting coins, gems and score, so a game ended before its first full save
+    /// (a kill, a power cut) starts again with them rather than with nothing.
     /// </summary>
     public void InitializeDatasStartGame()
     {
@@ -39,15 +40,16 @@ public sealed partial class SaveManager
         {
             using var batch = store.BeginBatch();
             store.Set(SaveKeys.IsSaved, true);
-            store.Set(SaveKeys.EquipedCharacterId, 0);
-            store.Set(SaveKeys.LevelNumber, 1);
-            store.Set(SaveKeys.ScoreBonus, 3);
-            store.Set(SaveKeys.CoinsAmount, 0);
-            store.Set(SaveKeys.GemsAmount, 0);
+            store.Set(SaveKeys.EquipedCharacterId, HeroCatalog.StarterCardID);
+            store.Set(SaveKeys.LevelNumber, StartLevel);
+            store.Set(SaveKeys.ScoreBonus, StartScoreBonus);
+            store.Set(SaveKeys.TotalScore, 0);
+            store.Set(SaveKeys.CoinsAmount, StartCoins);
+            store.Set(SaveKeys.GemsAmount, StartGems);
 
             if (inventory is not null)
             {
-                inventory.SavedSkinsByIDInInventory.Add(0);
+                inventory.SavedSkinsByIDInInventory.Add(HeroCatalog.StarterCardID);
                 store.Set(SaveKeys.SavedSkinsById, inventory.SavedSkinsByIDInInventory);
                 store.Set(SaveKeys.SavedBoughtedLevelsSkins, inventory.BoughtedSkinsByIDInInventory);
             }
@@ -56,8 +58,8 @@ public sealed partial class SaveManager
 
             WriteAchievementCounters(store, zero: true);
             store.Set(SaveKeys.TutorialStep, 0);
-            store.Set(SaveKeys.SoundValue, 1f);
-            store.Set(SaveKeys.MusicValue, 0.6f);
+            store.Set(SaveKeys.SoundValue, StartSound);
+            store.Set(SaveKeys.MusicValue, StartMusic);
             store.Set(SaveKeys.WatchAdsAmountPossibles, 0);
             store.Set(SaveKeys.WatchAdsAmount, 0);
             store.Set(SaveKeys.IsNotificationInitialized, false);
@@ -73,118 +75,116 @@ public sealed partial class SaveManager
         }
         catch (SaveStoreException e)
         {
+            ProfileKept = false;
             Debug.LogError("The new profile could not be written (" + e.Message + "); the next save tries again.");
         }
 
         Debug.Log("Time of the first start: " + now);
 
-        LEVEL_NUMBER = 1;
-        COINS_AMOUNT = 100;
-        GEMS_AMOUNT = 25;
-        SCORE_BONUS = 3;
+        LEVEL_NUMBER = StartLevel;
+        COINS_AMOUNT = StartCoins;
+        GEMS_AMOUNT = StartGems;
+        SCORE_BONUS = StartScoreBonus;
         TOTAL_SCORE = 0;
-        SOUND_VALUE = 1f;
-        MUSIC_VALUE = 0.6f;
+        SOUND_VALUE = StartSound;
+        MUSIC_VALUE = StartMusic;
     }
 
-    /// <summary>Replaces every profile field from the store; a key that cannot be read keeps its field as it is.</summary>
+    /// <summary>
+    /// Replaces every profile field from the store. A key that cannot be used takes its first-start value
+    /// and says so; the others load as stored.
+    /// </summary>
     private void ContinueLoad(ISaveStore store)
     {
-        IsSaved = store.GetBool(SaveKeys.IsSaved, IsSaved);
-        EQUIPED_CHARACTER_ID = store.GetInt(SaveKeys.EquipedCharacterId, EQUIPED_CHARACTER_ID);
-        LEVEL_NUMBER = store.GetInt(SaveKeys.LevelNumber, LEVEL_NUMBER);
-        SCORE_BONUS = store.GetInt(SaveKeys.ScoreBonus, SCORE_BONUS);
-        TOTAL_SCORE = store.GetInt(SaveKeys.TotalScore, TOTAL_SCORE);
-        COINS_AMOUNT = store.GetInt(SaveKeys.CoinsAmount, COINS_AMOUNT);
-        GEMS_AMOUNT = store.GetInt(SaveKeys.GemsAmount, GEMS_AMOUNT);
+        var read = new ProfileReader(store);
+        IsSaved = read.Bool(SaveKeys.IsSaved, true);
+        EQUIPED_CHARACTER_ID = read.Int(SaveKeys.EquipedCharacterId, HeroCatalog.StarterCardID);
+        LEVEL_NUMBER = read.Int(SaveKeys.LevelNumber, StartLevel, min: 1);
+        SCORE_BONUS = read.Int(SaveKeys.ScoreBonus, StartScoreBonus, min: 1);
+        TOTAL_SCORE = read.Int(SaveKeys.TotalScore, 0);
+        COINS_AMOUNT = read.Int(SaveKeys.CoinsAmount, StartCoins);
+        GEMS_AMOUNT = read.Int(SaveKeys.GemsAmount, StartGems);
 
         var inventory = InventoryManager.Instance;
         if (inventory is not null)
         {
-            inventory.SavedSkinsByIDInInventory = ListOf(store, SaveKeys.SavedSkinsById, inventory.SavedSkinsByIDInInventory);
-            inventory.BoughtedSkinsByIDInInventory = ListOf(store, SaveKeys.SavedBoughtedLevelsSkins, inventory.BoughtedSkinsByIDInInventory);
+            inventory.SavedSkinsByIDInInventory = OwnedCards(read);
+            inventory.BoughtedSkinsByIDInInventory = read.IntList(SaveKeys.SavedBoughtedLevelsSkins, Array.Empty<int>());
         }
 
-        SAVED_REWARD_RECIEVED_DAYS = ListOf(store, SaveKeys.SavedRewardRecievedDays, SAVED_REWARD_RECIEVED_DAYS);
+        SAVED_REWARD_RECIEVED_DAYS = read.IntList(SaveKeys.SavedRewardRecievedDays, Array.Empty<int>());
 
-        ReadAchievementCounters(store);
-        LANGUAGE_ID = store.GetInt(SaveKeys.LanguageId, LANGUAGE_ID);
+        ReadAchievementCounters(read);
+
+        // A profile saved only by its first start has no language yet: the device's stays in charge.
+        LANGUAGE_ID = read.Int(SaveKeys.LanguageId, 0, max: 1, optional: true);
 
         if (store.HasKey(SaveKeys.SoundValue))
         {
-            SOUND_VALUE = store.GetFloat(SaveKeys.SoundValue, SOUND_VALUE);
-            MUSIC_VALUE = store.GetFloat(SaveKeys.MusicValue, MUSIC_VALUE);
+            SOUND_VALUE = read.Float(SaveKeys.SoundValue, StartSound, 0f, 1f);
+            MUSIC_VALUE = read.Float(SaveKeys.MusicValue, StartMusic, 0f, 1f);
         }
         else
         {
-            SOUND_VALUE = 1f;
-            MUSIC_VALUE = 0.6f;
+            SOUND_VALUE = StartSound;
+            MUSIC_VALUE = StartMusic;
         }
 
-        TUTORIAL_STEP = store.GetInt(SaveKeys.TutorialStep, TUTORIAL_STEP);
-        WATCH_ADS_AMOUNT_POSSIBLES = store.GetInt(SaveKeys.WatchAdsAmountPossibles, WATCH_ADS_AMOUNT_POSSIBLES);
-        WATCH_ADS_AMOUNT = store.GetInt(SaveKeys.WatchAdsAmount, WATCH_ADS_AMOUNT);
+        // -1 is the tutorial's own "not begun" mark.
+        TUTORIAL_STEP = read.Int(SaveKeys.TutorialStep, 0, min: -1);
+        WATCH_ADS_AMOUNT_POSSIBLES = read.Int(SaveKeys.WatchAdsAmountPossibles, 0);
+        WATCH_ADS_AMOUNT = read.Int(SaveKeys.WatchAdsAmount, 0);
 
-        IS_NOTIFICATION_INITIALIZED = store.HasKey(SaveKeys.IsNotificationInitialized)
-            && store.GetBool(SaveKeys.IsNotificationInitialized, IS_NOTIFICATION_INITIALIZED);
-        IS_REVIEWED = store.HasKey(SaveKeys.IsReviewed) && store.GetBool(SaveKeys.IsReviewed, IS_REVIEWED);
+        IS_NOTIFICATION_INITIALIZED = read.Bool(SaveKeys.IsNotificationInitialized, false, optional: true);
+        IS_REVIEWED = read.Bool(SaveKeys.IsReviewed, false, optional: true);
 
-        TIME_FIRST_START_GAME = DateOf(store, SaveKeys.TimeFirstStartGame, TIME_FIRST_START_GAME);
-        TIME_OLD_START_GAME = DateOf(store, SaveKeys.TimeOldStartGame, TIME_OLD_START_GAME);
-        TIME_CURRENT_START_GAME = World.Clock.Now;
+        var now = World.Clock.Now;
+        TIME_FIRST_START_GAME = read.Date(SaveKeys.TimeFirstStartGame, now);
+        TIME_OLD_START_GAME = read.Date(SaveKeys.TimeOldStartGame, now);
+        TIME_CURRENT_START_GAME = now;
         Debug.Log("Time of first start: " + TIME_FIRST_START_GAME);
         Debug.Log("Time of current start: " + TIME_CURRENT_START_GAME);
 
         var achievements = AchievementsManager.Instance;
         if (achievements is not null)
         {
-            achievements.RecievedAwardsAchievemntsIDs = ListOf(store, SaveKeys.SavedRecievedAchievementsById, achievements.RecievedAwardsAchievemntsIDs);
+            achievements.RecievedAwardsAchievemntsIDs = read.IntList(SaveKeys.SavedRecievedAchievementsById, Array.Empty<int>());
         }
     }
 
-    private static List<int> ListOf(ISaveStore store, string key, List<int> current)
+    /// <summary>
+    /// The owned cards: never without the starter card, which no upgrade spends, so a profile always has a
+    /// hero to play.
+    /// </summary>
+    private static List<int> OwnedCards(ProfileReader read)
     {
-        var read = store.GetIntList(key, current);
-        return ReferenceEquals(read, current) ? current : new List<int>(read);
+        var cards = read.IntList(SaveKeys.SavedSkinsById, StarterCards, nonEmpty: true);
+        if (!cards.Contains(HeroCatalog.StarterCardID))
+        {
+            Debug.LogError("Save store: \"" + SaveKeys.SavedSkinsById + "\" holds no starter card " + HeroCatalog.StarterCardID + "; it is given back.");
+            cards.Add(HeroCatalog.StarterCardID);
+        }
+
+        return cards;
     }
 
-    private static DateTime DateOf(ISaveStore store, string key, DateTime current)
+    private static void ReadAchievementCounters(ProfileReader read)
     {
-        var text = store.GetRaw(key);
-        if (ProfileDate.TryDecode(text, out var value))
-        {
-            return value;
-        }
-
-        if (text is null)
-        {
-            Debug.LogWarning("Save store: no value under \"" + key + "\"; keeping " + current + ".");
-        }
-        else
-        {
-            Debug.LogError("Save store: \"" + key + "\" holds " + text + ", which is no date-time; keeping " + current + ".");
-        }
-
-        return current;
-    }
-
-    private static void ReadAchievementCounters(ISaveStore store)
-    {
-        ACHIEVEMENT_PROGRESS = store.GetInt(SaveKeys.AchievementProgress, ACHIEVEMENT_PROGRESS);
-        ACHIEVEMENT_CASES = store.GetInt(SaveKeys.AchievementCases, ACHIEVEMENT_CASES);
-        ACHIEVEMENT_DESTROYER = store.GetInt(SaveKeys.AchievementDestroyer, ACHIEVEMENT_DESTROYER);
-        ACHIEVEMENT_CRITICALHIT = store.GetInt(SaveKeys.AchievementCriticalHit, ACHIEVEMENT_CRITICALHIT);
-        ACHIEVEMENT_DAMAGE = store.GetInt(SaveKeys.AchievementDamage, ACHIEVEMENT_DAMAGE);
-        ACHIEVEMENT_DONTLOSE = store.GetInt(SaveKeys.AchievementDontLose, ACHIEVEMENT_DONTLOSE);
-        ACHIEVEMENT_EARNCOINS = store.GetInt(SaveKeys.AchievementEarnCoins, ACHIEVEMENT_EARNCOINS);
-        ACHIEVEMENT_GRENADE = store.GetInt(SaveKeys.AchievementGrenade, ACHIEVEMENT_GRENADE);
-        ACHIEVEMENT_IMPROVECARDSMAXLEVEL = store.GetInt(SaveKeys.AchievementImproveCardsMaxLevel, ACHIEVEMENT_IMPROVECARDSMAXLEVEL);
-        ACHIEVEMENT_IMPROVECARDS = store.GetInt(SaveKeys.AchievementImproveCards, ACHIEVEMENT_IMPROVECARDS);
-        ACHIEVEMENT_LOSE = store.GetInt(SaveKeys.AchievementLose, ACHIEVEMENT_LOSE);
-        ACHIEVEMENT_MAGICHELPER = store.GetInt(SaveKeys.AchievementMagicHelper, ACHIEVEMENT_MAGICHELPER);
-        ACHIEVEMENT_OPENHEROES = store.GetInt(SaveKeys.AchievementOpenHeroes, ACHIEVEMENT_OPENHEROES);
-        ACHIEVEMENT_SHIELD = store.GetInt(SaveKeys.AchievementShield, ACHIEVEMENT_SHIELD);
-        ACHIEVEMENT_STRICK = store.GetInt(SaveKeys.AchievementStrick, ACHIEVEMENT_STRICK);
-        ACHIEVEMENT_USEABILITIES = store.GetInt(SaveKeys.AchievementUseAbilities, ACHIEVEMENT_USEABILITIES);
+        ACHIEVEMENT_PROGRESS = read.Int(SaveKeys.AchievementProgress, 0);
+        ACHIEVEMENT_CASES = read.Int(SaveKeys.AchievementCases, 0);
+        ACHIEVEMENT_DESTROYER = read.Int(SaveKeys.AchievementDestroyer, 0);
+        ACHIEVEMENT_CRITICALHIT = read.Int(SaveKeys.AchievementCriticalHit, 0);
+        ACHIEVEMENT_DAMAGE = read.Int(SaveKeys.AchievementDamage, 0);
+        ACHIEVEMENT_DONTLOSE = read.Int(SaveKeys.AchievementDontLose, 0);
+        ACHIEVEMENT_EARNCOINS = read.Int(SaveKeys.AchievementEarnCoins, 0);
+        ACHIEVEMENT_GRENADE = read.Int(SaveKeys.AchievementGrenade, 0);
+        ACHIEVEMENT_IMPROVECARDSMAXLEVEL = read.Int(SaveKeys.AchievementImproveCardsMaxLevel, 0);
+        ACHIEVEMENT_IMPROVECARDS = read.Int(SaveKeys.AchievementImproveCards, 0);
+        ACHIEVEMENT_LOSE = read.Int(SaveKeys.AchievementLose, 0);
+        ACHIEVEMENT_MAGICHELPER = read.Int(SaveKeys.AchievementMagicHelper, 0);
+        ACHIEVEMENT_OPENHEROES = read.Int(SaveKeys.AchievementOpenHeroes, 0);
+        ACHIEVEMENT_SHIELD = read.Int(SaveKeys.AchievementShield, 0);
+        ACHIEVEMENT_STRICK = read.Int(SaveKeys.AchievementStrick, 0);
+        ACHIEVEMENT_USEABILITIES = read.Int(SaveKeys.AchievementUseAbilities, 0);
     }
 }

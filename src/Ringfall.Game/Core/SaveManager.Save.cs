@@ -41,8 +41,8 @@ public sealed partial class SaveManager
             store.Set(SaveKeys.LevelNumber, game.LevelNumber);
             store.Set(SaveKeys.ScoreBonus, SCORE_BONUS);
             store.Set(SaveKeys.TotalScore, game.TotalScore);
-            store.Set(SaveKeys.CoinsAmount, game.Coins + game.NotAddedCoins);
-            store.Set(SaveKeys.GemsAmount, game.Gems + game.NotAddedGems);
+            store.Set(SaveKeys.CoinsAmount, Saturating.Add(game.Coins, game.NotAddedCoins));
+            store.Set(SaveKeys.GemsAmount, Saturating.Add(game.Gems, game.NotAddedGems));
 
             store.Set(SaveKeys.SavedSkinsById, inventory.SavedSkinsByIDInInventory);
             store.Set(SaveKeys.SavedBoughtedLevelsSkins, inventory.BoughtedSkinsByIDInInventory);
@@ -62,10 +62,12 @@ public sealed partial class SaveManager
 
             store.Set(SaveKeys.TimeOldStartGame, ProfileDate.Encode(world.Clock.Now));
             batch.Commit();
+            ProfileKept = store.FilePath is not null;
         }
         catch (SaveStoreException e)
         {
             // The transaction rolled back: the store still holds the last complete save.
+            ProfileKept = false;
             Debug.LogError("The profile could not be saved (" + e.Message + "); the last complete save is kept.");
         }
     }

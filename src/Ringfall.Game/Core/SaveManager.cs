@@ -1,3 +1,5 @@
+using Ringfall.Game.Collection;
+
 namespace Ringfall.Game.Core;
 
 /// <summary>
@@ -6,6 +8,16 @@ namespace Ringfall.Game.Core;
 /// </summary>
 public sealed partial class SaveManager : MonoSingleton<SaveManager>
 {
+    /// <summary>What a new profile starts with; a stored value the game cannot use falls back to these too.</summary>
+    public const int StartLevel = 1;
+    public const int StartScoreBonus = 3;
+    public const int StartCoins = 100;
+    public const int StartGems = 25;
+    public const float StartSound = 1f;
+    public const float StartMusic = 0.6f;
+
+    private static readonly int[] StarterCards = { HeroCatalog.StarterCardID };
+
     public static bool IsSaved;
     public static int LEVEL_NUMBER;
     public static int SCORE_BONUS;
@@ -49,6 +61,7 @@ public sealed partial class SaveManager : MonoSingleton<SaveManager>
     /// <summary>Puts every profile field back to what a fresh process holds; for tests that start over.</summary>
     internal static void ResetProfile()
     {
+        ProfileKept = true;
         IsSaved = false;
         LEVEL_NUMBER = 0;
         SCORE_BONUS = 0;

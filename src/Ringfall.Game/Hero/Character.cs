@@ -1,5 +1,6 @@
 using Ringfall.Engine.Animation;
 using Ringfall.Engine.Physics;
+using Ringfall.Game.Abilities;
 using Ringfall.Game.Core;
 using Ringfall.Game.Hero.Shells;
 using Ringfall.Game.Hero.Weapons;
@@ -62,7 +63,7 @@ public partial class Character : Behaviour, ITowerHero, ICombatHero, ITutorialHe
     private int _damage = 1;
     private CharacterState _currentState = CharacterState.Idle;
 
-    // Abilities (the card's abilities in card order) land with the ability framework: SpawnPlayer fills the list.
+    private readonly List<Ability> _abilities = new();
     private Rigidbody? _rb;
     private bool _isJump;
     private bool _isRage;
@@ -124,6 +125,9 @@ public partial class Character : Behaviour, ITowerHero, ICombatHero, ITutorialHe
     public int Damage { get => _damage; set => _damage = value; }
 
     public CharacterState CurrentState => _currentState;
+
+    /// <summary>The hero's abilities in card order; the game controller fills it when it spawns the hero.</summary>
+    public List<Ability> Abilities => _abilities;
 
     /// <summary>All rings of the level are broken: no more bounces, a faster fall to the finish.</summary>
     public bool IsFinish { get; set; }

@@ -2,6 +2,7 @@ using System.Collections;
 using Ringfall.Engine.Tweening;
 using Ringfall.Game.Core;
 using Ringfall.Game.Tower;
+using Ringfall.Game.Audio;
 
 namespace Ringfall.Game.Hero;
 
@@ -69,22 +70,19 @@ public sealed class StrickController : Behaviour
         {
             Animate(transform, 1.15f, 2.5f, 1f, 12f, 1.5f);
             bonus = _doubleKillBonusScore;
-
-            // Audio: AudioController.PlaySound(SoundIds.StrickDoubleKill, 1).
+            AudioController.Play(SoundIds.StrickDoubleKill);
         }
         else if (_strickStep == 3)
         {
             Animate(transform, 1.2f, 2f, 1f, 15f, 1.25f);
             bonus = _tripleKillBonusScore;
-
-            // Audio: AudioController.PlaySound(SoundIds.StrickTripleKill, 1).
+            AudioController.Play(SoundIds.StrickTripleKill);
         }
         else
         {
             Animate(transform, 1.25f, 2f, 2f, 20f, 1f);
             bonus = _quadraeKillBonusScore;
-
-            // Audio: AudioController.PlaySound(SoundIds.StrickQuadraKill, 1).
+            AudioController.Play(SoundIds.StrickQuadraKill);
         }
 
         if (GameController.HasInstance)

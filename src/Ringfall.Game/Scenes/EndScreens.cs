@@ -21,7 +21,7 @@ internal static class EndScreens
     public static Button Build(RectTransform root, GameUIController c)
     {
         var (pause, pauseCard) = Screen(root, "PauseScreen", new Vector2(820f, 860f));
-        Title(pauseCard, Phrase("Level/Pause"), 330f, UIColors.Night);
+        Title(pauseCard, "Level/Pause", 330f, UIColors.Night);
         var resume = WideButton(pauseCard, "BtResume", "Level/Resume", UIColors.Grass, Icon.Play, new Vector2(0f, 110f), 150f);
         resume.OnClick.AddListener(() => GameController.Instance.ResumeBt());
         var settings = WideButton(pauseCard, "BtSettings", "Level/Settings", UIColors.Sky, Icon.Settings, new Vector2(0f, -75f), 130f);
@@ -31,7 +31,7 @@ internal static class EndScreens
         var pauseTween = ShowTween(pauseCard, delay: 0f, unscaled: true);
 
         var (win, winCard) = Screen(root, "WinScreen", new Vector2(920f, 1380f));
-        Title(winCard, Phrase("Level/Complete"), 590f, UIColors.Leaf);
+        Title(winCard, "Level/Complete", 590f, UIColors.Leaf);
         var trophy = UIFactory.CreateIcon(winCard, "Trophy", Icon.Trophy, 170f);
         trophy.RectTransform.AnchoredPosition = new Vector2(0f, 430f);
         var winScore = Row(winCard, "Score", "Level/Score", 265f, Icon.Star);
@@ -45,10 +45,12 @@ internal static class EndScreens
         winMenu.OnClick.AddListener(() => GameController.Instance.BackToMenu());
         var next = WideButton(winCard, "BtNextLevel", "Level/NextLevel", UIColors.Grass, Icon.Play, new Vector2(90f, -545f), 150f, 540f);
         next.OnClick.AddListener(() => GameController.Instance.NextLevel());
+        next.GameObject.AddComponent<CentreWhenAlone>(row => (row.Partner, row.PairedX) = (winMenu.GameObject, 90f));
+        winMenu.GameObject.AddComponent<CentreWhenAlone>(row => (row.Partner, row.PairedX) = (next.GameObject, -300f));
         var winTween = ShowTween(winCard, delay: 0.3f, unscaled: false);
 
         var (lose, loseCard) = Screen(root, "LoseScreen", new Vector2(920f, 1100f));
-        Title(loseCard, Phrase("Level/Failed"), 450f, UIColors.Coral);
+        Title(loseCard, "Level/Failed", 450f, UIColors.Coral);
         var skull = UIFactory.CreateIcon(loseCard, "Skull", Icon.Skull, 160f, UIColors.Night);
         skull.RectTransform.AnchoredPosition = new Vector2(0f, 295f);
         var loseScore = Row(loseCard, "Score", "Level/Score", 140f, Icon.Star);
@@ -60,6 +62,8 @@ internal static class EndScreens
         loseMenu.OnClick.AddListener(() => GameController.Instance.BackToMenu());
         var restart = WideButton(loseCard, "BtRestart", "Level/TryAgain", UIColors.Orange, Icon.Restart, new Vector2(90f, -415f), 150f, 540f);
         restart.OnClick.AddListener(() => GameController.Instance.RestartLevel());
+        restart.GameObject.AddComponent<CentreWhenAlone>(row => (row.Partner, row.PairedX) = (loseMenu.GameObject, 90f));
+        loseMenu.GameObject.AddComponent<CentreWhenAlone>(row => (row.Partner, row.PairedX) = (restart.GameObject, -300f));
         var loseTween = ShowTween(loseCard, delay: 0.3f, unscaled: false);
 
         c.PauseScreen = pause;
@@ -118,10 +122,10 @@ internal static class EndScreens
             t.AutoPlay = !unscaled;
         });
 
-    private static void Title(RectTransform card, string value, float y, Color color)
+    private static void Title(RectTransform card, string phrase, float y, Color color)
     {
         var rect = UIFactory.CreateRect(card, "Title", new Vector2(0.5f), new Vector2(0f, y), new Vector2(820f, 130f));
-        var text = UIFactory.CreateText(rect, "Text", value, 88f, color);
+        var text = LocalizedText.Bind(UIFactory.CreateText(rect, "Text", string.Empty, 88f, color), phrase);
         text.Bold = true;
         text.Wrap = false;
         text.Overflow = TextOverflow.Shrink;
@@ -137,7 +141,7 @@ internal static class EndScreens
         plate.RectTransform.SizeDelta = RowSize;
         plate.RectTransform.AnchoredPosition = new Vector2(0f, y);
 
-        var label = UIFactory.CreateText(plate.RectTransform, "Label", Phrase(phrase), 52f, UIColors.Ink, TextAnchor.MiddleLeft);
+        var label = LocalizedText.Bind(UIFactory.CreateText(plate.RectTransform, "Label", string.Empty, 52f, UIColors.Ink, TextAnchor.MiddleLeft), phrase);
         label.Wrap = false;
         label.Overflow = TextOverflow.Shrink;
         label.RectTransform.Stretch(36f, 330f, 8f, 8f);
@@ -158,7 +162,7 @@ internal static class EndScreens
     {
         var button = UIFactory.CreateButton(card, name, new Vector2(width, height), color, Phrase(phrase), icon, 60f);
         button.RectTransform.AnchoredPosition = position;
-        return button;
+        return LocalizedText.BindLabel(button, phrase);
     }
 
     /// <summary>The watch-an-ad button with its multiplier label; hidden until the end screen learns the offer.</summary>

@@ -2,6 +2,7 @@ using Ringfall.Engine.Localization;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Core;
 using Ringfall.Game.UI;
+using Ringfall.Game.Audio;
 
 namespace Ringfall.Game.Scenes;
 
@@ -30,20 +31,20 @@ internal static class ExitWindow
         icon.RectTransform.AnchoredPosition = new Vector2(0f, 190f);
 
         var questionRect = UIFactory.CreateRect(card.RectTransform, "Question", new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(760f, 150f));
-        var question = UIFactory.CreateText(questionRect, "Text", LocalizationManager.GetTranslation("Exit/Question"), 76f, UIColors.Ink);
+        var question = LocalizedText.Bind(UIFactory.CreateText(questionRect, "Text", string.Empty, 76f, UIColors.Ink), "Exit/Question");
         question.Bold = true;
         question.Overflow = TextOverflow.Shrink;
 
-        var no = UIFactory.CreateButton(card.RectTransform, "BtNo", new Vector2(380f, 150f), UIColors.Coral, LocalizationManager.GetTranslation("Exit/No"), Icon.Close, 60f);
+        var no = LocalizedText.BindLabel(UIFactory.CreateButton(card.RectTransform, "BtNo", new Vector2(380f, 150f), UIColors.Coral, LocalizationManager.GetTranslation("Exit/No"), Icon.Close, 60f), "Exit/No");
         no.RectTransform.AnchoredPosition = new Vector2(-200f, -170f);
         var window = dim.GameObject;
         no.OnClick.AddListener(() =>
         {
-            // Audio: AudioController.PlaySound(SoundIds.BtExitWindow, 1).
+            AudioController.Play(SoundIds.BtExitWindow);
             window.SetActive(false);
         });
 
-        var yes = UIFactory.CreateButton(card.RectTransform, "BtYes", new Vector2(380f, 150f), UIColors.Grass, LocalizationManager.GetTranslation("Exit/Yes"), Icon.Check, 60f);
+        var yes = LocalizedText.BindLabel(UIFactory.CreateButton(card.RectTransform, "BtYes", new Vector2(380f, 150f), UIColors.Grass, LocalizationManager.GetTranslation("Exit/Yes"), Icon.Check, 60f), "Exit/Yes");
         yes.RectTransform.AnchoredPosition = new Vector2(200f, -170f);
         yes.OnClick.AddListener(() => GameController.Instance?.ExitGame());
 

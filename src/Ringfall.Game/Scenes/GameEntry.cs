@@ -1,4 +1,5 @@
 using Ringfall.Game.Core;
+using Ringfall.Game.UI;
 
 namespace Ringfall.Game.Scenes;
 
@@ -11,10 +12,20 @@ public static class GameEntry
     public const string MenuSceneName = "Menu";
     public const string LevelSceneName = "Level";
 
-    /// <summary>Starts the game in <paramref name="world"/>: reads the authored content and opens the menu.</summary>
-    public static void Start(World world)
+    /// <summary>
+    /// Starts the game in <paramref name="world"/>: reads the authored content and opens the menu.
+    /// <paramref name="language"/> ("English", "Russian"), when given, is the player's choice of language from
+    /// the command line: it wins over the saved one and is stored in its place.
+    /// </summary>
+    public static void Start(World world, string? language = null)
     {
         RegisterScenes(world, GameContent.Load(world.ContentDirectory));
+        SettingsController.LanguageChosenAtLaunch = language switch
+        {
+            SettingsController.EnglishName => SettingsController.EnglishId,
+            SettingsController.RussianName => SettingsController.RussianId,
+            _ => null,
+        };
         world.Scenes.LoadScene(GameController.MenuSceneIndex);
     }
 

@@ -13,6 +13,9 @@ namespace Ringfall.Game.Scenes;
 /// </summary>
 internal static class LevelHud
 {
+    /// <summary>Where the ability row sits: low, under the thumb, clear of the tower's middle.</summary>
+    public const float AbilityRowFromBottom = 170f;
+
     private static readonly Vector2 LevelBarSize = new(660f, 96f);
 
     public static GameUIController Build(UIManager hud, TutorialManager tutorial)
@@ -25,6 +28,7 @@ internal static class LevelHud
         pause.RectTransform.AnchoredPosition = new Vector2(-100f, -250f);
         pause.OnClick.AddListener(() => GameController.Instance.PauseBt());
         AddStreaks(root);
+        AbilityRow.Build(hud, tutorial, AbilityRowFromBottom);
         root.GameObject.AddComponent<HealthBarOverlay>().BuildBars(root, 6);
 
         var controller = root.GameObject.AddComponent<GameUIController>(c =>
@@ -119,7 +123,7 @@ internal static class LevelHud
     {
         // Sized for the top of its punch, which more than doubles it, so the label never leaves the screen.
         var rect = UIFactory.CreateRect(root, name, new Vector2(0.5f, 0.5f), new Vector2(0f, -260f), new Vector2(460f, 96f));
-        var text = UIFactory.CreateText(rect, "Text", LocalizationManager.GetTranslation(phrase), 64f, color);
+        var text = LocalizedText.Bind(UIFactory.CreateText(rect, "Text", string.Empty, 64f, color), phrase);
         text.Bold = true;
         text.Wrap = false;
         text.Overflow = TextOverflow.Shrink;

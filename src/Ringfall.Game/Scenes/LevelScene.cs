@@ -1,3 +1,5 @@
+using Ringfall.Game.Effects;
+
 namespace Ringfall.Game.Scenes;
 
 /// <summary>Scene 1: one level's tower, the counters and the score bonus.</summary>
@@ -25,6 +27,8 @@ public static class LevelScene
         yield return 0.35f;
 
         var hud = Hud.Build(scene);
+        SettingsWindow.Build(scene, hud);
+        hud.GameObject.AddComponent<CanvasSetMainCamera>();
         // The hints go under the screens: a lost level's screen covers the hint still shown.
         TutorialHints.Build(tutorial, hud, isMenu: false);
         LevelHud.Build(hud, tutorial);

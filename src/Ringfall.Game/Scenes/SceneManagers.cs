@@ -1,3 +1,5 @@
+using Ringfall.Engine.Audio;
+using Ringfall.Game.Audio;
 using Ringfall.Game.Collection;
 using Ringfall.Game.Core;
 using Ringfall.Game.Hero;
@@ -6,6 +8,7 @@ using Ringfall.Game.Services;
 using Ringfall.Game.Tower;
 using Ringfall.Game.Tower.Templates;
 using Ringfall.Game.UI;
+using Ringfall.Game.Effects;
 
 namespace Ringfall.Game.Scenes;
 
@@ -23,7 +26,38 @@ internal static class SceneManagers
         Manager<AchievementsManager>(scene, "AchievementsManager");
         Manager<SaveManager>(scene, "SaveManager");
         Manager<SettingsController>(scene, "SettingsController");
+        AddAudio(scene, content.Sounds);
+        Manager<EffectsController>(scene, "EffectsController");
+        Manager<CameraEffects>(scene, "CameraEffects");
+        Manager<SpriteManager>(scene, "SpriteManager");
+        Manager<ApplicationFPS>(scene, "ApplicationFPS");
+        Manager<FPSShow>(scene, "FPSShow");
+        Manager<PlayerShortcuts>(scene, "PlayerShortcuts");
         return Manager<TutorialManager>(scene, "TutorialManager", t => t.TutorialCharacterID = values.Tutorial.TutorialCharacterId);
+    }
+
+    /// <summary>
+    /// The sound effects and the music, after the profile so that they start at the player's volumes. The pitched
+    /// sounds have a source of their own, so a pitch set for one never reaches a plain one-shot.
+    /// </summary>
+    private static void AddAudio(Scene scene, GameSounds sounds)
+    {
+        var effects = scene.CreateObject("AudioController");
+        effects.AddComponent<AudioSource>();
+        var pitched = scene.CreateObject("PitchAudioSource", effects.Transform).AddComponent<AudioSource>();
+        effects.AddComponent<AudioController>(a =>
+        {
+            a.SoundsCollection = sounds.Table;
+            a.PitchAudioSource = pitched;
+        });
+
+        var music = scene.CreateObject("MusicController");
+        music.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = sounds.Theme;
+            s.Loop = true;
+        });
+        music.AddComponent<MusicController>(m => m.ThemeClip = sounds.Theme);
     }
 
     /// <summary>The level rules and the tower that is built from them.</summary>

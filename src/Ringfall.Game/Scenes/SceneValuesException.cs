@@ -1,7 +1,7 @@
 namespace Ringfall.Game.Scenes;
 
 /// <summary>An authored scene value is missing or out of range; the message names the file and the field.</summary>
-public sealed class SceneValuesException : Exception
+public sealed class SceneValuesException : ContentException
 {
     public SceneValuesException(string file, string field, string problem)
         : base(file + ": " + field + " " + problem)

@@ -46,8 +46,8 @@ public static class SceneValuesLoader
             var icons = reader.Section(root, "flyingIcons");
             var pools = reader.Section(root, "pools");
 
-            var baseTime = reader.Float(icons, "flyingIcons.timeToCurrencyValue", 0.01f);
-            var range = reader.Float(icons, "flyingIcons.timeToCurrencyValueRange", 0f);
+            var baseTime = reader.Float(icons, "flyingIcons.timeToCurrencyValue", 0.01f, 60f);
+            var range = reader.Float(icons, "flyingIcons.timeToCurrencyValueRange", 0f, 60f);
             if (range >= baseTime)
             {
                 throw new SceneValuesException(file, "flyingIcons.timeToCurrencyValueRange", "must be below timeToCurrencyValue (" + Show(baseTime) + "), was " + Show(range));
@@ -55,21 +55,21 @@ public static class SceneValuesLoader
 
             return new SceneValues(
                 new GameControllerValues(
-                    reader.Int(game, "gameController.defaultScoreBonus", 0),
-                    reader.Int(game, "gameController.increaseScoreBonus", 0),
-                    reader.Int(game, "gameController.coinsForCompleteLevel", 0),
-                    reader.Int(game, "gameController.gemsForCompleteLevel", 0)),
-                new TutorialValues(reader.Int(tutorial, "tutorial.tutorialCharacterId", 0)),
+                    reader.Int(game, "gameController.defaultScoreBonus", 0, 1000),
+                    reader.Int(game, "gameController.increaseScoreBonus", 0, 1000),
+                    reader.Int(game, "gameController.coinsForCompleteLevel", 0, 100000),
+                    reader.Int(game, "gameController.gemsForCompleteLevel", 0, 10000)),
+                new TutorialValues(reader.Int(tutorial, "tutorial.tutorialCharacterId", 0, 100000)),
                 new FlyingIconValues(
-                    reader.Float(icons, "flyingIcons.flyingOutSpreading", 0f),
-                    reader.Float(icons, "flyingIcons.timeToStartFlyingOut", 0f),
+                    reader.Float(icons, "flyingIcons.flyingOutSpreading", 0f, 10000f),
+                    reader.Float(icons, "flyingIcons.timeToStartFlyingOut", 0f, 60f),
                     baseTime,
                     range),
                 new PoolValues(
-                    reader.Int(pools, "pools.helix", 1),
-                    reader.Int(pools, "pools.animatedAddCurrency", 1),
-                    reader.Int(pools, "pools.shells", 1),
-                    reader.Int(pools, "pools.effects", 1)));
+                    reader.Int(pools, "pools.helix", 1, 200),
+                    reader.Int(pools, "pools.animatedAddCurrency", 1, 1000),
+                    reader.Int(pools, "pools.shells", 1, 500),
+                    reader.Int(pools, "pools.effects", 1, 100)));
         }
     }
 
@@ -99,7 +99,7 @@ public static class SceneValuesLoader
             return section;
         }
 
-        public int Int(JsonElement section, string field, int minimum)
+        public int Int(JsonElement section, string field, int minimum, int maximum)
         {
             var element = Field(section, field);
             if (element.ValueKind != JsonValueKind.Number || !element.TryGetInt32(out var value))
@@ -107,15 +107,15 @@ public static class SceneValuesLoader
                 throw new SceneValuesException(_file, field, "must be a whole number, was " + element.GetRawText());
             }
 
-            if (value < minimum)
+            if (value < minimum || value > maximum)
             {
-                throw new SceneValuesException(_file, field, "must be at least " + minimum + ", was " + value);
+                throw new SceneValuesException(_file, field, "must lie in [" + minimum + ", " + maximum + "], was " + value);
             }
 
             return value;
         }
 
-        public float Float(JsonElement section, string field, float minimum)
+        public float Float(JsonElement section, string field, float minimum, float maximum)
         {
             var element = Field(section, field);
             if (element.ValueKind != JsonValueKind.Number || !element.TryGetSingle(out var value) || !float.IsFinite(value))
@@ -123,9 +123,9 @@ public static class SceneValuesLoader
                 throw new SceneValuesException(_file, field, "must be a number, was " + element.GetRawText());
             }
 
-            if (value < minimum)
+            if (value < minimum || value > maximum)
             {
-                throw new SceneValuesException(_file, field, "must be at least " + Show(minimum) + ", was " + Show(value));
+                throw new SceneValuesException(_file, field, "must lie in [" + Show(minimum) + ", " + Show(maximum) + "], was " + Show(value));
             }
 
             return value;

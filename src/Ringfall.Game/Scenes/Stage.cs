@@ -1,4 +1,5 @@
 using Ringfall.Engine.Physics;
+using Ringfall.Game.Effects;
 using Ringfall.Game.Tower;
 
 namespace Ringfall.Game.Scenes;
@@ -24,9 +25,7 @@ internal static class Stage
             c.BackgroundColor = background;
 
             // A soft vertical backdrop around the scene colour; the screen effects recolour it in play.
-            c.BackgroundGradient = new BackgroundGradient(
-                Color.Lerp(background, Color.White, 0.35f),
-                Color.Lerp(background, Color.Black, 0.25f));
+            c.BackgroundGradient = CameraEffects.BackdropOf(background);
         });
 
         var sun = scene.CreateObject("Directional Light");

@@ -47,7 +47,7 @@ internal static class TutorialHints
         picture.RectTransform.SetAnchor(new Vector2(0f, 0.5f));
         picture.RectTransform.AnchoredPosition = new Vector2(110f, 0f);
 
-        var text = UIFactory.CreateText(bubble.RectTransform, "Text", LocalizationManager.GetTranslation(phrase), 52f, UIColors.Ink);
+        var text = LocalizedText.Bind(UIFactory.CreateText(bubble.RectTransform, "Text", string.Empty, 52f, UIColors.Ink), phrase);
         text.Bold = true;
         text.Overflow = TextOverflow.Shrink;
         text.RectTransform.Stretch(210f, 40f, 20f, 20f);

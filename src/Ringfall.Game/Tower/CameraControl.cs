@@ -1,3 +1,4 @@
+using Ringfall.Engine.Input;
 using Ringfall.Engine.Physics;
 using Ringfall.Game.Core;
 using Ringfall.Game.Hero;
@@ -14,6 +15,9 @@ public sealed class CameraControl : Behaviour
 {
     /// <summary>The left mouse button.</summary>
     private const int LeftButton = 0;
+
+    /// <summary>The key that plays the finger on a keyboard while held.</summary>
+    public const Key FingerKey = Key.Space;
 
     private float _yPosShift = 5f;
     private Rigidbody? _rb;
@@ -78,7 +82,7 @@ public sealed class CameraControl : Behaviour
     }
 
     /// <summary>
-    /// The touch rules, every frame of a level: no finger → idle (and touches are allowed again); one finger
+    /// The touch rules, every frame of a level: no finger (and no Space held) → idle (and touches are allowed again); one finger
     /// while touches are allowed → attack, unless it is on the interface or has ended; a held finger after
     /// the rage, or a second finger, changes nothing.
     /// </summary>
@@ -93,6 +97,17 @@ public sealed class CameraControl : Behaviour
         var input = World.Input;
         if (input.TouchCount == 0)
         {
+            // On a keyboard, Space held is the finger; like a finger held after the rage it must lift first.
+            if (input.GetKey(FingerKey))
+            {
+                if (CanTouch && hero.CurrentState == CharacterState.Idle)
+                {
+                    hero.SwitchState(CharacterState.Attack);
+                }
+
+                return;
+            }
+
             hero.SwitchState(CharacterState.Idle);
             CanTouch = true;
             return;

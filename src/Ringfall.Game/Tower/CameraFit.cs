@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ringfall.Engine.Graphics;
 
 namespace Ringfall.Game.Tower;
@@ -80,11 +81,18 @@ public sealed class CameraFit : Behaviour
                 continue;
             }
 
-            var bounds = renderer.WorldBounds;
-            var x = MathF.Max(MathF.Abs(bounds.Min.X), MathF.Abs(bounds.Max.X));
-            var z = MathF.Max(MathF.Abs(bounds.Min.Z), MathF.Abs(bounds.Max.Z));
-            // The farthest corner of the box: a little more than the part itself, which the margin can spare.
-            widest = MathF.Max(widest, MathF.Sqrt((x * x) + (z * z)));
+            // The vertices themselves: a wedge's bounding box reaches out up to √2 times as far as the wedge.
+            if (renderer.Mesh is not { } mesh)
+            {
+                continue;
+            }
+
+            var toWorld = renderer.Transform.LocalToWorldMatrix;
+            foreach (var point in mesh.Positions)
+            {
+                var world = Vector3.Transform(point, toWorld);
+                widest = MathF.Max(widest, MathF.Sqrt((world.X * world.X) + (world.Z * world.Z)));
+            }
         }
 
         return widest;

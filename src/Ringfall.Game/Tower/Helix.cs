@@ -1,5 +1,6 @@
 using Ringfall.Engine.Physics;
 using Ringfall.Game.Core;
+using Ringfall.Game.Audio;
 
 namespace Ringfall.Game.Tower;
 
@@ -100,7 +101,7 @@ public sealed partial class Helix : Behaviour
     /// <summary>Arms every death part of the ring (again, if it is armed already).</summary>
     public void ActivateDeathZones()
     {
-        // AudioController seam: PlayPitchSound(SoundIds.HelixDeathZoneActivate, 10 % spread, volume 1) once the audio controller lands.
+        AudioController.PlayPitch(SoundIds.HelixDeathZoneActivate, 10f);
         for (var i = 0; i < deathPartsList.Count; i++)
         {
             deathPartsList[i].ActivateDeathZone();
@@ -116,7 +117,7 @@ public sealed partial class Helix : Behaviour
         // Routines outlive a switched-off component; a broken ring's traps would keep turning and recolouring its debris.
         StopTrapRoutines();
 
-        // AudioController seam: PlayPitchSound(SoundIds.HelixCrush, 10 % spread, volume 1) once the audio controller lands.
+        AudioController.PlayPitch(SoundIds.HelixCrush, 10f);
         StartRoutine(DisableHelix());
         var force = WorldController.Instance.ForceExplosionHelixDestroy;
         var p = Transform.Position;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Ringfall.Engine.Tweening;
+using Ringfall.Game.Effects;
 
 namespace Ringfall.Game.Tower;
 
@@ -78,10 +79,16 @@ public sealed partial class HelixPart
         _hitRoutine = null;
     }
 
+    /// <summary>The backdrop gradient, read from the far end of the tower's progress, so a hit stands out against it.</summary>
     private static Color FlashStartColor()
     {
-        // CameraEffects seam: the flash starts from CameraEffects.CurrentCamGradient evaluated at
-        // 1 - AmountDestroyedHelix / AmountHelixOnLevel once the camera effects land; until then, a white flash.
-        return Color.White;
+        if (!CameraEffects.HasInstance || !WorldController.HasInstance || !LevelController.HasInstance)
+        {
+            return Color.White;
+        }
+
+        var rings = LevelController.Instance.AmountHelixOnLevel;
+        var progress = rings <= 0 ? 0f : WorldController.Instance.AmountDestroyedHelix / (float)rings;
+        return CameraEffects.Instance.CurrentCamGradient.Evaluate(1f - progress);
     }
 }

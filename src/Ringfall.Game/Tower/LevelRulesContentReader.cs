@@ -280,7 +280,7 @@ internal sealed class LevelRulesContentReader
         }
     }
 
-    private InvalidDataException Fault(string path, string problem) => new(_source + ": " + path + " " + problem);
+    private LevelRulesContentException Fault(string path, string problem) => new(_source + ": " + path + " " + problem);
 
     private static string Text(float value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Ringfall.Game.Core;
+using Ringfall.Game.Effects;
 
 namespace Ringfall.Game.Tower;
 
@@ -62,11 +63,29 @@ public sealed class MenuLevelController : MonoSingleton<MenuLevelController>
         }
     }
 
+    /// <summary>The stand and the column: a blend, by 0.3, from the camera's backdrop towards the gradient at <paramref name="v"/>.</summary>
     private void Recolor(float v)
     {
-        // CameraControl/CameraEffects seam: the colour is a blend, by 0.3, from CameraControl.Cam's background
-        // towards CameraEffects.CurrentCamGradient evaluated at v; until those land the stand keeps its
-        // authored colours and only the cycle position moves.
-        _ = v;
+        var camera = CameraControl.Cam;
+        if (camera is null || !CameraEffects.HasInstance)
+        {
+            return;
+        }
+
+        var color = Color.Lerp(camera.BackgroundColor, CameraEffects.Instance.CurrentCamGradient.Evaluate(v), CameraEffects.Follow);
+        for (var i = 0; i < HeroStandHelixParts.Length; i++)
+        {
+            Paint(HeroStandHelixParts[i], color);
+        }
+
+        Paint(CylinderRenderer, color);
+    }
+
+    private static void Paint(MeshRenderer? renderer, Color color)
+    {
+        if (renderer is not null && !renderer.IsDestroyed)
+        {
+            renderer.Material.Color = color with { A = renderer.Material.Color.A };
+        }
     }
 }

@@ -1,5 +1,6 @@
 using Ringfall.Game.Core;
 using Ringfall.Game.Hero;
+using Ringfall.Game.Effects;
 using Ringfall.Game.UI;
 
 namespace Ringfall.Game.Tower;
@@ -206,7 +207,11 @@ public sealed partial class WorldController : MonoSingleton<WorldController>
             Hero.IsFinish = true;
         }
 
-        // EffectsController seam: DestroyHelixEffect() goes here once the screen effects land.
+        if (EffectsController.HasInstance)
+        {
+            EffectsController.Instance.DestroyHelixEffect();
+        }
+
         ActivateNextHelix();
     }
 

@@ -1,4 +1,5 @@
 using Ringfall.Game.Core;
+using Ringfall.Game.Effects;
 
 namespace Ringfall.Game.Tower;
 
@@ -17,14 +18,24 @@ public sealed class WorldManager : MonoSingleton<WorldManager>
     /// <summary>The material every part starts from (each part draws with its own copy).</summary>
     public Material helixPartMaterial { get; set; } = new(Color.White, "HelixPart");
 
-    // CameraEffects seam: every frame the column's colour follows CameraEffects.CurrentCamGradient at its
-    // EvaluateVal once the camera effects land; until then it keeps its authored colour.
-
     /// <summary>The renderer of the tower's central column.</summary>
     public MeshRenderer? CylinderRenderer { get; set; }
 
     /// <summary>How far the column reaches above the top ring and below the finish platform.</summary>
     public float ColumnOverhang { get; set; } = 6f;
+
+    /// <summary>Every frame the column takes the backdrop's colour at the tower's progress, keeping its own alpha.</summary>
+    protected override void Update()
+    {
+        if (CylinderRenderer is null || CylinderRenderer.IsDestroyed || !CameraEffects.HasInstance)
+        {
+            return;
+        }
+
+        var effects = CameraEffects.Instance;
+        var material = CylinderRenderer.Material;
+        material.Color = effects.CurrentCamGradient.Evaluate(effects.EvaluateVal) with { A = material.Color.A };
+    }
 
     /// <summary>Stretches the column from above the top ring at <paramref name="topRing"/> down past the finish at <paramref name="finish"/>.</summary>
     public void FitColumn(float topRing, float finish)

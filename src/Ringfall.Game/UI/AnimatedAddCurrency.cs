@@ -1,6 +1,7 @@
 using Ringfall.Engine.Tweening;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Core;
+using Ringfall.Game.Audio;
 
 namespace Ringfall.Game.UI;
 
@@ -98,9 +99,8 @@ public sealed class AnimatedAddCurrency : Behaviour
             return;
         }
 
-        // The game camera is CameraControl.Cam once the camera work lands; until then the scene's main camera.
-        var camera = World.Graphics.MainCamera;
         var canvas = GetComponentInParent<Canvas>();
+        var camera = canvas?.WorldCamera ?? World.Graphics.MainCamera;
         if (camera is null || canvas is null)
         {
             Debug.LogError("AnimatedAddCurrency: no " + (camera is null ? "camera" : "canvas") + " to place a level point on; the icon starts at the canvas origin");
@@ -155,21 +155,21 @@ public sealed class AnimatedAddCurrency : Behaviour
             {
                 case CurrencyType.Score:
                     game.NotAddedScore -= value;
-                    game.ScoreAmount += value;
+                    game.ScoreAmount = Saturating.Add(game.ScoreAmount, value);
 
-                    // Audio: AudioController.PlaySound(SoundIds.ScoreEarned, 0.5f).
+                    AudioController.Play(SoundIds.ScoreEarned, 0.5f);
                     break;
                 case CurrencyType.Gems:
                     game.NotAddedGems -= value;
-                    game.Gems += value;
+                    game.Gems = Saturating.Add(game.Gems, value);
 
-                    // Audio: AudioController.PlaySound(SoundIds.GemEarned, 0.5f).
+                    AudioController.Play(SoundIds.GemEarned, 0.5f);
                     break;
                 default:
                     game.NotAddedCoins -= value;
-                    game.Coins += value;
+                    game.Coins = Saturating.Add(game.Coins, value);
 
-                    // Audio: AudioController.PlaySound(SoundIds.CoinEarned, 0.5f).
+                    AudioController.Play(SoundIds.CoinEarned, 0.5f);
                     break;
             }
         }

@@ -2,6 +2,7 @@ using System.Collections;
 using Ringfall.Engine.Tweening;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Core;
+using Ringfall.Game.Audio;
 
 namespace Ringfall.Game.UI;
 
@@ -22,7 +23,7 @@ public sealed partial class GameUIController
     {
         PauseButton?.SetActive(false);
         WinScreen?.SetActive(true);
-        StartRoutine(PlaySoundAfterShow(WinScreenTween));
+        PlayAfterShow(WinScreenTween, SoundIds.Win);
         StartRoutine(WinRewardingRoutine());
     }
 
@@ -31,7 +32,7 @@ public sealed partial class GameUIController
     {
         PauseButton?.SetActive(false);
         LoseScreen?.SetActive(true);
-        StartRoutine(PlaySoundAfterShow(LoseScreenTween));
+        PlayAfterShow(LoseScreenTween, SoundIds.Lose);
         StartRoutine(LoseRewardingRoutine());
     }
 
@@ -70,15 +71,13 @@ public sealed partial class GameUIController
         LoseAdRewardBt?.SetActive(false);
     }
 
-    private IEnumerator PlaySoundAfterShow(TweenAnimation? showTween)
+    /// <summary>The screen's sound, as the screen appears: after its show tween's start delay.</summary>
+    private void PlayAfterShow(TweenAnimation? showTween, SoundIds sound)
     {
-        var delay = showTween?.Delay ?? 0f;
-        if (delay > 0f)
+        if (AudioController.HasInstance)
         {
-            yield return new WaitForSeconds(delay);
+            StartRoutine(AudioController.Instance.PlaySoundWithDelay(showTween?.Delay ?? 0f, sound));
         }
-
-        // Audio: AudioController.PlaySound(SoundIds.Win or SoundIds.Lose, 1), as the screen appears.
     }
 
     private IEnumerator WinRewardingRoutine() => RewardingRoutine(win: true);
@@ -109,8 +108,8 @@ public sealed partial class GameUIController
 
         // From here the whole reward is owned: a save adds what has not landed, so leaving now loses nothing.
         // Added to, not replaced, so coins already in flight from elsewhere stay counted.
-        game.NotAddedCoins += coinsForScore + coinsForLevel;
-        game.NotAddedGems += gemsForLevel;
+        game.NotAddedCoins = Saturating.Add(game.NotAddedCoins, Saturating.Add(coinsForScore, coinsForLevel));
+        game.NotAddedGems = Saturating.Add(game.NotAddedGems, gemsForLevel);
 
         var t = 0f;
         while (true)

@@ -123,10 +123,14 @@ public sealed partial class GameUIController : MonoSingleton<GameUIController>
 
     public void HideLoseScreen() => LoseScreen?.SetActive(false);
 
-    /// <summary>The pause screen's settings button.</summary>
+    /// <summary>The pause screen's settings button: the settings window opens over the pause screen, with its sound.</summary>
     public void OpenSettings()
     {
-        // Audio: AudioController.PlaySound(SoundIds.BtOpenWindow, 1).
+        if (SettingsController.HasInstance)
+        {
+            SettingsController.Instance.OpenSettingsWindow();
+        }
+
         OnSettingsRequested?.Invoke();
     }
 

@@ -1,4 +1,5 @@
 using Ringfall.Game.Core;
+using Ringfall.Game.Audio;
 
 namespace Ringfall.Game.UI;
 
@@ -120,7 +121,7 @@ public sealed partial class TutorialManager
             hint.SetActive(true);
         }
 
-        // Audio: AudioController.PlaySound(SoundIds.BtSwitchWindows, 1).
+        AudioController.Play(SoundIds.BtSwitchWindows);
         SetUpStep(TutorialStep);
     }
 
@@ -144,7 +145,7 @@ public sealed partial class TutorialManager
             return;
         }
 
-        // Abilities: unsubscribes from AbilitiesButtons.OnActiveAbilityUse once the ability row exists.
+        Ringfall.Game.Abilities.AbilitiesButtons.OnActiveAbilityUse -= AbilityUseStepComplete;
         _waitsForAbilityUse = false;
         NextStep();
     }
@@ -164,7 +165,8 @@ public sealed partial class TutorialManager
         {
             SetShown(AbilitiesButtons, true);
 
-            // Abilities: subscribes AbilityUseStepComplete to AbilitiesButtons.OnActiveAbilityUse once the ability row exists.
+            Ringfall.Game.Abilities.AbilitiesButtons.OnActiveAbilityUse -= AbilityUseStepComplete;
+            Ringfall.Game.Abilities.AbilitiesButtons.OnActiveAbilityUse += AbilityUseStepComplete;
             _waitsForAbilityUse = true;
             if (!_waitsForWin)
             {

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Ringfall.Engine.UI;
+using Ringfall.Game.Abilities;
 using Ringfall.Game.Core;
+using Ringfall.Game.Audio;
 
 namespace Ringfall.Game.UI;
 
@@ -29,7 +31,8 @@ public sealed class UIManager : MonoSingleton<UIManager>
     /// <summary>The total score in the menu, the score bonus in a level.</summary>
     public Text? TextBonusScore { get; set; }
 
-    // AbilitiesButtons, the row of ability buttons, lands with the ability work.
+    /// <summary>The row of ability buttons.</summary>
+    public AbilitiesButtons? AbilitiesButtons { get; set; }
 
     /// <summary>The closable windows, in the order the back key closes them.</summary>
     public Window[] Windows
@@ -70,7 +73,7 @@ public sealed class UIManager : MonoSingleton<UIManager>
 
     /// <summary>
     /// Closes every open window in one go, each as its close button would; with none open, asks whether to
-    /// leave the game. Nothing happens until the tutorial is done.
+    /// leave the game from the menu, and pauses or resumes a level. Nothing happens until the tutorial is done.
     /// </summary>
     private void BackKey()
     {
@@ -101,11 +104,18 @@ public sealed class UIManager : MonoSingleton<UIManager>
             }
         }
 
+        if (!closedAny && GameController.HasInstance && !GameController.Instance.IsMenu)
+        {
+            // In a level the back key is the pause key; a won or lost level has nothing to pause.
+            PlayerShortcuts.TogglePause();
+            return;
+        }
+
         if (!closedAny && ExitWindow is not null)
         {
             ExitWindow.SetActive(true);
 
-            // Audio: AudioController.PlaySound(SoundIds.BtOpenWindow, 1).
+            AudioController.Play(SoundIds.BtOpenWindow);
         }
     }
 

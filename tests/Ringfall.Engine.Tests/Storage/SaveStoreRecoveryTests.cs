@@ -66,16 +66,44 @@ public class SaveStoreRecoveryTests
     }
 
     [Fact]
-    public void A_file_that_cannot_be_opened_is_reported_and_never_moved()
+    public void A_folder_where_the_file_should_be_is_moved_aside_with_what_it_held()
     {
         using var folder = new TempFolder();
         var path = folder.File("profile.db");
         Directory.CreateDirectory(path);
+        File.WriteAllText(Path.Combine(path, "note.txt"), "kept");
+        using var log = new LogCapture();
 
+        using (var store = SaveStore.Open(path, Clock))
+        {
+            store.Set("A", 1);
+        }
+
+        var error = Assert.Single(log.Messages(LogLevel.Error));
+        Assert.Contains("a folder stands where the file should be", error);
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(path + ".corrupt-20261223-013500", "note.txt")));
+        Assert.True(File.Exists(path));
+    }
+
+    [Fact]
+    public void A_file_another_program_holds_locked_is_reported_soon_and_never_moved()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("profile.db");
+        WriteRealStore(path);
+        using var other = new SqliteConnection("Data Source=" + path + ";Pooling=False");
+        other.Open();
+        using (var command = other.CreateCommand())
+        {
+            command.CommandText = "BEGIN EXCLUSIVE";
+            command.ExecuteNonQuery();
+        }
+
+        var started = DateTime.UtcNow;
         var error = Assert.Throws<SaveStoreException>(() => SaveStore.Open(path, Clock));
 
         Assert.Contains(path, error.Message);
-        Assert.True(Directory.Exists(path));
+        Assert.True(DateTime.UtcNow - started < TimeSpan.FromSeconds(10), "the open waited " + (DateTime.UtcNow - started) + " for the lock");
         Assert.Empty(Directory.GetFileSystemEntries(folder.Path, "*corrupt*"));
     }
 

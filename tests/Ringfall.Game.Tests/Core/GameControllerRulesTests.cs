@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Storage;
 using Ringfall.Game.Core;
@@ -171,6 +172,40 @@ public class GameControllerRulesTests
                 Assert.Equal(77, SavedProfile.Read(story.DataDirectory, s => s.GetInt(SaveKeys.GemsAmount, -1)));
                 Assert.Equal(1f, story.World.Time.TimeScale);
                 Assert.True(story.World.QuitRequested);
+            });
+    }
+
+    [Fact]
+    public void Counters_at_the_top_stay_there_through_a_win_earnings_and_a_save()
+    {
+        var top = int.MaxValue;
+        using var story = GameStory.Returning(new SavedProfile { Level = top, ScoreBonus = top, TotalScore = top - 5, Coins = top - 10, Gems = top }).Registered();
+        story.Opened(GameController.MenuSceneIndex)
+            .Step("win and earn more than fits", () =>
+            {
+                var game = GameController.Instance;
+                game.Finish();
+                game.AnimatedEarnScore(100, Vector3.Zero, 0f, false);
+                game.AnimatedEarnCoins(100, Vector3.Zero, 0f, false);
+                game.AnimatedEarnCoins(top, Vector3.Zero, 0f, false);
+                game.AnimatedEarnGems(100, Vector3.Zero, 0f, false);
+            })
+            .Frames(240)
+            .Step("the counters stopped at the top", () =>
+            {
+                var game = GameController.Instance;
+                Assert.Equal((top, top, top), (game.LevelNumber, SaveManager.SCORE_BONUS, game.TotalScore));
+                Assert.Equal((top, top), (game.Coins, game.Gems));
+            })
+            .Step("and are saved there, not wrapped", () =>
+            {
+                SaveManager.SaveAllDatas();
+                var stored = SavedProfile.Read(story.DataDirectory, s => new[]
+                {
+                    s.GetInt(SaveKeys.LevelNumber, 0), s.GetInt(SaveKeys.ScoreBonus, 0), s.GetInt(SaveKeys.TotalScore, 0),
+                    s.GetInt(SaveKeys.CoinsAmount, 0), s.GetInt(SaveKeys.GemsAmount, 0),
+                });
+                Assert.All(stored, v => Assert.Equal(top, v));
             });
     }
 

@@ -55,7 +55,7 @@ public class ProfileLoadTests
     }
 
     [Fact]
-    public void Keys_the_continue_load_tests_fall_back_while_a_key_it_expects_keeps_its_field_and_says_so()
+    public void Keys_the_continue_load_tests_fall_back_and_a_key_it_expects_takes_its_first_start_value_and_says_so()
     {
         var saved = new SavedProfile { Without = new[] { SaveKeys.SoundValue, SaveKeys.IsNotificationInitialized, SaveKeys.IsReviewed } };
         using var story = GameStory.Returning(saved).Registered();
@@ -79,13 +79,13 @@ public class ProfileLoadTests
                 story.Log.Clear();
             })
             .Step("the next scene loads", () => story.Opened(GameController.LevelSceneIndex))
-            .Step("the fields keep what the last load gave them, and the log names each key", () =>
+            .Step("the fields take their first-start values; the log names each key the profile should have had", () =>
             {
-                Assert.Equal(1520, SaveManager.TOTAL_SCORE);
-                Assert.Equal(1, SaveManager.LANGUAGE_ID);
-                Assert.Equal(12, SaveManager.TUTORIAL_STEP);
-                Assert.True(story.Log.Contains("\"TOTAL_SCORE\"", LogLevel.Warning));
-                Assert.True(story.Log.Contains("\"LANGUAGE_ID\"", LogLevel.Warning));
+                Assert.Equal(0, SaveManager.TOTAL_SCORE);
+                Assert.Equal(0, SaveManager.LANGUAGE_ID);
+                Assert.Equal(0, SaveManager.TUTORIAL_STEP);
+                Assert.True(story.Log.Contains("no value under \"TOTAL_SCORE\"", LogLevel.Error));
+                Assert.False(story.Log.Contains("\"LANGUAGE_ID\"", LogLevel.Error));
                 Assert.True(story.Log.Contains("\"TUTORIAL_STEP\" holds string, not int", LogLevel.Error));
             })
             .Step("the rest of the profile still loaded", () =>

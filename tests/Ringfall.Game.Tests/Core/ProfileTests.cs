@@ -30,15 +30,15 @@ public class ProfileTests
                 Assert.Equal(DateTime.MinValue, SaveManager.TIME_FIRST_START_GAME);
                 Assert.True(story.Log.Contains("IsSaved: False"));
             })
-            .Step("the store holds the first-start values", () =>
+            .Step("the store holds the first-start values, the starting wallet included", () =>
             {
                 var store = story.Store;
                 Assert.True(store.GetBool(SaveKeys.IsSaved, false));
-                Assert.Equal(0, store.GetInt(SaveKeys.CoinsAmount, -1));
-                Assert.Equal(0, store.GetInt(SaveKeys.GemsAmount, -1));
+                Assert.Equal(100, store.GetInt(SaveKeys.CoinsAmount, -1));
+                Assert.Equal(25, store.GetInt(SaveKeys.GemsAmount, -1));
                 Assert.Equal(1, store.GetInt(SaveKeys.LevelNumber, -1));
+                Assert.Equal(0, store.GetInt(SaveKeys.TotalScore, -1));
                 Assert.Equal(new[] { 0 }, store.GetIntList(SaveKeys.SavedSkinsById, Array.Empty<int>()));
-                Assert.False(store.HasKey(SaveKeys.TotalScore));
                 Assert.False(store.HasKey(SaveKeys.LanguageId));
                 Assert.Equal(ProfileDate.Encode(story.Clock.Now), store.GetRaw(SaveKeys.TimeFirstStartGame));
             })

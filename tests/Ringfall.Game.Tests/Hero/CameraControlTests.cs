@@ -63,7 +63,7 @@ public sealed class CameraControlTests
             .Step("no attack", () => Assert.Equal(CharacterState.Idle, HeroOf().CurrentState))
             .Step("it lifts", () => story.Input.Release())
             .Frames(2)
-            .Step("a finger lands beside it", () => story.Input.Press(new Vector2(270f, 850f)))
+            .Step("a finger lands beside it, above the ability row", () => story.Input.Press(new Vector2(270f, 720f)))
             .Frames(2)
             .Step("the hero attacks", () => Assert.Equal(CharacterState.Attack, HeroOf().CurrentState))
             .Step("the touch is cancelled", () => story.Input.Cancel(0))

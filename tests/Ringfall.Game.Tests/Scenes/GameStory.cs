@@ -2,6 +2,7 @@ using System.Text;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Hosting;
 using Ringfall.Engine.Input;
+using Ringfall.Engine.Localization;
 using Ringfall.Engine.Platform;
 using Ringfall.Engine.Storage;
 using Ringfall.Engine.Timing;
@@ -20,12 +21,16 @@ internal sealed class GameStory : IDisposable
     private readonly bool _ownsDataDirectory;
     private readonly Func<string, ISaveStore>? _openStore;
 
-    private GameStory(string dataDirectory, bool ownsDataDirectory, Func<string, ISaveStore>? openStore)
+    private GameStory(string dataDirectory, bool ownsDataDirectory, Func<string, ISaveStore>? openStore, string systemLanguage)
     {
         DataDirectory = dataDirectory;
         _ownsDataDirectory = ownsDataDirectory;
         _openStore = openStore;
+        SystemLanguage = systemLanguage;
         Log = new LogCapture();
+
+        // The phrase tables, as the launch loads them before the first scene.
+        LocalizationManager.Initialize(TestContent.Directory);
         Host = NewHost();
     }
 
@@ -41,27 +46,34 @@ internal sealed class GameStory : IDisposable
 
     public string DataDirectory { get; }
 
+    /// <summary>The language code the device reports; English unless a story says otherwise, whatever the test machine speaks.</summary>
+    public string SystemLanguage { get; }
+
     public string ProfilePath => Path.Combine(DataDirectory, "profile.db");
 
     /// <summary>
     /// A game with an empty data folder: a new install. <paramref name="openStore"/>, when given, opens the
     /// profile store of each host from the data folder (to watch it); otherwise the platform services do.
     /// </summary>
-    public static GameStory NewInstall(Func<string, ISaveStore>? openStore = null)
+    public static GameStory NewInstall(Func<string, ISaveStore>? openStore = null, string systemLanguage = "en")
     {
         var dir = Path.Combine(Path.GetTempPath(), "ringfall-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
-        return new GameStory(dir, ownsDataDirectory: true, openStore);
+        return new GameStory(dir, ownsDataDirectory: true, openStore, systemLanguage);
     }
 
     /// <summary>A game whose data folder already holds <paramref name="profile"/>.</summary>
-    public static GameStory Returning(SavedProfile profile, Func<string, ISaveStore>? openStore = null)
+    public static GameStory Returning(SavedProfile profile, Func<string, ISaveStore>? openStore = null, string systemLanguage = "en")
     {
         var dir = Path.Combine(Path.GetTempPath(), "ringfall-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         profile.WriteTo(dir);
-        return new GameStory(dir, ownsDataDirectory: true, openStore);
+        return new GameStory(dir, ownsDataDirectory: true, openStore, systemLanguage);
     }
+
+    /// <summary>A game on a data folder prepared beforehand; the story removes it when done.</summary>
+    public static GameStory InFolder(string dataDirectory, Func<string, ISaveStore>? openStore = null, string systemLanguage = "en") =>
+        new(dataDirectory, ownsDataDirectory: true, openStore, systemLanguage);
 
     /// <summary>The profile store of the running host.</summary>
     public ISaveStore Store => World.Services.Store;
@@ -132,6 +144,7 @@ internal sealed class GameStory : IDisposable
     public void Dispose()
     {
         Log.Dispose();
+        LocalizationManager.Reset();
 
         if (_ownsDataDirectory)
         {
@@ -158,7 +171,9 @@ internal sealed class GameStory : IDisposable
             ContentDirectory = TestContent.Directory,
             Clock = Clock,
             Input = Input,
-            Services = _openStore is null ? new PlatformServices() : new PlatformServices { Store = _openStore(DataDirectory) },
+            Services = _openStore is null
+                ? new PlatformServices { SystemLanguageCode = SystemLanguage }
+                : new PlatformServices { Store = _openStore(DataDirectory), SystemLanguageCode = SystemLanguage },
         });
     }
 

@@ -36,6 +36,14 @@ internal sealed class SavedProfile
     /// <summary>Keys left out of the written profile.</summary>
     public string[] Without { get; init; } = Array.Empty<string>();
 
+    private static readonly string[] AchievementCounters =
+    {
+        SaveKeys.AchievementProgress, SaveKeys.AchievementCases, SaveKeys.AchievementDestroyer, SaveKeys.AchievementCriticalHit,
+        SaveKeys.AchievementDamage, SaveKeys.AchievementDontLose, SaveKeys.AchievementEarnCoins, SaveKeys.AchievementGrenade,
+        SaveKeys.AchievementImproveCardsMaxLevel, SaveKeys.AchievementImproveCards, SaveKeys.AchievementLose, SaveKeys.AchievementMagicHelper,
+        SaveKeys.AchievementOpenHeroes, SaveKeys.AchievementShield, SaveKeys.AchievementStrick, SaveKeys.AchievementUseAbilities,
+    };
+
     public void WriteTo(string dataDirectory)
     {
         using var store = SaveStore.OpenInFolder(dataDirectory);
@@ -52,6 +60,11 @@ internal sealed class SavedProfile
             store.Set(SaveKeys.SavedBoughtedLevelsSkins, BoughtLevels);
             store.Set(SaveKeys.SavedRecievedAchievementsById, new[] { 1, 1, 5 });
             store.Set(SaveKeys.SavedRewardRecievedDays, new[] { 0, 1 });
+            foreach (var counter in AchievementCounters)
+            {
+                store.Set(counter, 0);
+            }
+
             store.Set(SaveKeys.AchievementProgress, 7);
             store.Set(SaveKeys.AchievementUseAbilities, 2);
             store.Set(SaveKeys.LanguageId, LanguageId);

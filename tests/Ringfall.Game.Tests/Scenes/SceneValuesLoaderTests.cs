@@ -23,7 +23,8 @@ public class SceneValuesLoaderTests
     }
 
     [Theory]
-    [InlineData("\"helix\": 10", "\"helix\": 0", "pools.helix must be at least 1, was 0")]
+    [InlineData("\"helix\": 10", "\"helix\": 0", "pools.helix must lie in [1, 200], was 0")]
+    [InlineData("\"helix\": 10", "\"helix\": 100000000", "pools.helix must lie in [1, 200], was 100000000")]
     [InlineData("\"effects\": 3", "\"effects\": 2.5", "pools.effects must be a whole number, was 2.5")]
     [InlineData("\"gemsForCompleteLevel\": 1", "\"gemsForCompleteLevel\": \"one\"", "gameController.gemsForCompleteLevel must be a whole number")]
     [InlineData("\"timeToCurrencyValueRange\": 0.4", "\"timeToCurrencyValueRange\": 1.2", "flyingIcons.timeToCurrencyValueRange must be below timeToCurrencyValue")]

@@ -20,7 +20,8 @@ public sealed class TowerContentTests
 
     [Theory]
     [InlineData("worldManager.deathZoneColor", "\"red\"", "tower.json: worldManager.deathZoneColor: Not a colour")]
-    [InlineData("shapes.Hexagon.innerRadius", "-1", "tower.json: shapes.Hexagon.innerRadius: must be greater than 0")]
+    [InlineData("shapes.Hexagon.innerRadius", "-1", "tower.json: shapes.Hexagon.innerRadius: must lie in (0, 100], found -1")]
+    [InlineData("worldManager.columnRadius", "1e9", "tower.json: worldManager.columnRadius: must lie in (0, 100], found 1E+09")]
     [InlineData("shapes.Square.outerRadius", "2", "tower.json: shapes.Square.outerRadius: must be greater than innerRadius")]
     [InlineData("damageStages", "0", "tower.json: damageStages: must lie in [1, 16], found 0")]
     [InlineData("debris.useGravity", "1", "tower.json: debris.useGravity: expected true or false")]

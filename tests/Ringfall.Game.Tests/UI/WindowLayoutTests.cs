@@ -107,11 +107,15 @@ public class WindowLayoutTests
     public void The_exit_question_is_asked_in_the_players_language(string code, string question, string yes, string no)
     {
         LocalizationManager.Initialize(TestContent.Directory);
-        LocalizationManager.CurrentLanguage = LocalizationManager.LanguageForCode(code)!;
         try
         {
-            using var story = GameStory.Returning(new SavedProfile()).Registered().Opened(GameController.MenuSceneIndex);
+            // The player's language is the one the profile keeps.
+            var languageId = code == "ru" ? SettingsController.RussianId : SettingsController.EnglishId;
+            using var story = GameStory.Returning(new SavedProfile { LanguageId = languageId }).Registered().Opened(GameController.MenuSceneIndex);
+            story.Input.PressBack();
+            story.Frames(1);
             var window = UIManager.Instance.ExitWindow!;
+            Assert.True(window.ActiveInHierarchy);
             var texts = All<Text>(window).Select(t => t.Value).ToList();
             Assert.Contains(question, texts);
             Assert.Contains(yes, texts);

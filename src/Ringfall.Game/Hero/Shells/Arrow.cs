@@ -1,3 +1,6 @@
+using Ringfall.Game.Audio;
+using Ringfall.Game.Core;
+
 namespace Ringfall.Game.Hero.Shells;
 
 /// <summary>The plain arrow of bows: a yellow spark where it lands.</summary>
@@ -6,13 +9,13 @@ public sealed class Arrow : Shell
     protected override void PlayShotEffectAndSound(Vector3 startPos)
     {
         base.PlayShotEffectAndSound(startPos);
-        // AudioController seam: PlayPitchSound(SoundIds.ArrowShot, 10 % spread, volume 1) once the audio controller lands.
+        AudioController.PlayPitch(SoundIds.ArrowShot, 10f);
     }
 
     protected override void PlayHitEffectAndSound()
     {
         base.PlayHitEffectAndSound();
-        // AudioController seam: PlayPitchSound(SoundIds.ArrowHit, 10 % spread, volume 1) once the audio controller lands.
+        AudioController.PlayPitch(SoundIds.ArrowHit, 10f);
         PlayEffect(static p => p.pMagicExplosionYellow, Transform.Position, 1f);
     }
 }

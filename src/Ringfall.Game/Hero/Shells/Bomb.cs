@@ -1,3 +1,6 @@
+using Ringfall.Game.Audio;
+using Ringfall.Game.Core;
+
 namespace Ringfall.Game.Hero.Shells;
 
 /// <summary>The bomb ability's drop: a blast of radius 15 that reaches several rings, shown as two explosions.</summary>
@@ -11,13 +14,13 @@ public sealed class Bomb : ExplosiveShell
     protected override void PlayShotEffectAndSound(Vector3 startPos)
     {
         base.PlayShotEffectAndSound(startPos);
-        // AudioController seam: PlayPitchSound(SoundIds.BombUse, 10 % spread, volume 1) once the audio controller lands.
+        AudioController.PlayPitch(SoundIds.BombUse, 10f);
     }
 
     protected override void PlayHitEffectAndSound()
     {
         base.PlayHitEffectAndSound();
-        // AudioController seam: PlayPitchSound(SoundIds.BombExplosion, 10 % spread, volume 1) once the audio controller lands.
+        AudioController.PlayPitch(SoundIds.BombExplosion, 10f);
         var at = Transform.Position;
         PlayEffect(static p => p.pRPGExplosionHit, at, RadiusExplosion / 2.5f);
         PlayEffect(static p => p.pRPGExplosionHit, at, RadiusExplosion / 2.2f);

@@ -1,3 +1,6 @@
+using Ringfall.Game.Audio;
+using Ringfall.Game.Core;
+
 namespace Ringfall.Game.Hero.Shells;
 
 /// <summary>The grenade ability's throw: a blast of radius 5 unless the template says otherwise.</summary>
@@ -11,13 +14,13 @@ public sealed class Grenade : ExplosiveShell
     protected override void PlayShotEffectAndSound(Vector3 startPos)
     {
         base.PlayShotEffectAndSound(startPos);
-        // AudioController seam: PlayPitchSound(SoundIds.GrenadeUse, 10 % spread, volume 1) once the audio controller lands.
+        AudioController.PlayPitch(SoundIds.GrenadeUse, 10f);
     }
 
     protected override void PlayHitEffectAndSound()
     {
         base.PlayHitEffectAndSound();
-        // AudioController seam: PlayPitchSound(SoundIds.GrenadeExplosion, 10 % spread, volume 1) once the audio controller lands.
+        AudioController.PlayPitch(SoundIds.GrenadeExplosion, 10f);
         PlayEffect(static p => p.pRPGExplosionHit, Transform.Position, RadiusExplosion / 2.5f);
     }
 }

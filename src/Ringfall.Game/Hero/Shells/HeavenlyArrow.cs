@@ -1,3 +1,6 @@
+using Ringfall.Game.Audio;
+using Ringfall.Game.Core;
+
 namespace Ringfall.Game.Hero.Shells;
 
 /// <summary>The golden arrow that the heavenly arrow and the hail of arrows drop from above.</summary>
@@ -6,7 +9,7 @@ public sealed class HeavenlyArrow : Shell
     protected override void PlayHitEffectAndSound()
     {
         base.PlayHitEffectAndSound();
-        // AudioController seam: PlayPitchSound(SoundIds.SoftMagicBallHit, 15 % spread, volume 1) once the audio controller lands.
+        AudioController.PlayPitch(SoundIds.SoftMagicBallHit, 15f);
         PlayEffect(static p => p.pMagicExplosionYellow, Transform.Position, 1.3f);
     }
 }

@@ -1,3 +1,6 @@
+using Ringfall.Game.Audio;
+using Ringfall.Game.Core;
+
 namespace Ringfall.Game.Hero.Shells;
 
 /// <summary>A blade of the hail of blades, falling from above.</summary>
@@ -6,7 +9,7 @@ public sealed class HeavenlyBlade : Shell
     protected override void PlayHitEffectAndSound()
     {
         base.PlayHitEffectAndSound();
-        // AudioController seam: PlayPitchSound(SoundIds.BladeHit, 15 % spread, volume 1) once the audio controller lands.
+        AudioController.PlayPitch(SoundIds.BladeHit, 15f);
         PlayEffect(static p => p.pMagicExplosionBlue, Transform.Position, 1.3f);
     }
 }

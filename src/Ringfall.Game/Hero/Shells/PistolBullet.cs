@@ -1,3 +1,6 @@
+using Ringfall.Game.Audio;
+using Ringfall.Game.Core;
+
 namespace Ringfall.Game.Hero.Shells;
 
 /// <summary>A pistol bullet.</summary>
@@ -6,14 +9,14 @@ public sealed class PistolBullet : Shell
     protected override void PlayShotEffectAndSound(Vector3 startPos)
     {
         base.PlayShotEffectAndSound(startPos);
-        // AudioController seam: PlayPitchSound(SoundIds.PistolShot, 10 % spread, volume 1) once the audio controller lands.
+        AudioController.PlayPitch(SoundIds.PistolShot, 10f);
         PlayEffect(static p => p.pBulletShotExplosion1, startPos, 1f);
     }
 
     protected override void PlayHitEffectAndSound()
     {
         base.PlayHitEffectAndSound();
-        // AudioController seam: PlayPitchSound(SoundIds.PistolHit, 10 % spread, volume 1) once the audio controller lands.
+        AudioController.PlayPitch(SoundIds.PistolHit, 10f);
         PlayEffect(static p => p.pBulletHitExplosion1, Transform.Position, 1f);
     }
 }

@@ -1,5 +1,7 @@
 using Ringfall.Engine.Physics;
 using Ringfall.Game.Tower;
+using Ringfall.Game.Audio;
+using Ringfall.Game.Core;
 
 namespace Ringfall.Game.Hero.Shells;
 
@@ -61,14 +63,14 @@ public sealed class RPGBullet : Shell
     protected override void PlayShotEffectAndSound(Vector3 startPos)
     {
         base.PlayShotEffectAndSound(startPos);
-        // AudioController seam: PlayPitchSound(SoundIds.RpgShot, 10 % spread, volume 1) once the audio controller lands.
+        AudioController.PlayPitch(SoundIds.RpgShot, 10f);
         PlayEffect(static p => p.pRPGExplosionShot, startPos, 1f);
     }
 
     protected override void PlayHitEffectAndSound()
     {
         base.PlayHitEffectAndSound();
-        // AudioController seam: PlayPitchSound(SoundIds.RpgHit, 10 % spread, volume 1) once the audio controller lands.
+        AudioController.PlayPitch(SoundIds.RpgHit, 10f);
         PlayEffect(static p => p.pRPGExplosionHit, Transform.Position, 1f);
     }
 }

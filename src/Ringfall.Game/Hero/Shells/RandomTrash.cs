@@ -1,4 +1,6 @@
 using Ringfall.Engine.Tweening;
+using Ringfall.Game.Audio;
+using Ringfall.Game.Core;
 
 namespace Ringfall.Game.Hero.Shells;
 
@@ -36,14 +38,14 @@ public sealed class RandomTrash : Shell
     protected override void PlayShotEffectAndSound(Vector3 startPos)
     {
         base.PlayShotEffectAndSound(startPos);
-        // AudioController seam: PlayPitchSound(SoundIds.TrashShot, 10 % spread, volume 1) once the audio controller lands.
+        AudioController.PlayPitch(SoundIds.TrashShot, 10f);
         PlayEffect(static p => p.pPurpleShotExplosion, startPos, 1f);
     }
 
     protected override void PlayHitEffectAndSound()
     {
         base.PlayHitEffectAndSound();
-        // AudioController seam: PlayPitchSound(SoundIds.TrashHit, 10 % spread, volume 1) once the audio controller lands.
+        AudioController.PlayPitch(SoundIds.TrashHit, 10f);
         PlayEffect(static p => p.pPurpleMagicBallExlposion, Transform.Position, 1f);
     }
 }

@@ -3,6 +3,7 @@ using Ringfall.Engine.Physics;
 using Ringfall.Game.Core;
 using Ringfall.Game.Hero.Pools;
 using Ringfall.Game.Tower;
+using Ringfall.Game.Effects;
 
 namespace Ringfall.Game.Hero.Shells;
 
@@ -109,7 +110,10 @@ public partial class Shell
     /// <summary>The hit's effect and sound; every hit shakes the camera a little.</summary>
     protected virtual void PlayHitEffectAndSound()
     {
-        // EffectsController seam: ShakePositionCamera(0.15f, 2f) goes here once the screen effects land.
+        if (EffectsController.HasInstance)
+        {
+            EffectsController.Instance.ShakePositionCamera(0.15f, 2f);
+        }
     }
 
     /// <summary>The spent shell turns solid, falls and tumbles away.</summary>

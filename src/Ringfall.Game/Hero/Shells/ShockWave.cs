@@ -1,3 +1,6 @@
+using Ringfall.Game.Audio;
+using Ringfall.Game.Core;
+
 namespace Ringfall.Game.Hero.Shells;
 
 /// <summary>The ring of force of the shock wave and the splash: it passes through parts as an across shell.</summary>
@@ -6,7 +9,7 @@ public sealed class ShockWave : Shell
     protected override void PlayHitEffectAndSound()
     {
         base.PlayHitEffectAndSound();
-        // AudioController seam: PlayPitchSound(SoundIds.MagicWoosh, 15 % spread, volume 1) once the audio controller lands.
+        AudioController.PlayPitch(SoundIds.MagicWoosh, 15f);
         PlayEffect(static p => p.pMagicExplosionYellow, Transform.Position, 1f);
     }
 }

@@ -1,3 +1,6 @@
+using Ringfall.Game.Audio;
+using Ringfall.Game.Core;
+
 namespace Ringfall.Game.Hero.Shells;
 
 /// <summary>A sniper's round: a laser-bright flash and impact.</summary>
@@ -6,14 +9,14 @@ public sealed class SniperBullet : Shell
     protected override void PlayShotEffectAndSound(Vector3 startPos)
     {
         base.PlayShotEffectAndSound(startPos);
-        // AudioController seam: PlayPitchSound(SoundIds.SniperShot, 10 % spread, volume 1) once the audio controller lands.
+        AudioController.PlayPitch(SoundIds.SniperShot, 10f);
         PlayEffect(static p => p.pLaserExplosionShot, startPos, 1f);
     }
 
     protected override void PlayHitEffectAndSound()
     {
         base.PlayHitEffectAndSound();
-        // AudioController seam: PlayPitchSound(SoundIds.SniperHit, 10 % spread, volume 1) once the audio controller lands.
+        AudioController.PlayPitch(SoundIds.SniperHit, 10f);
         PlayEffect(static p => p.pLaserExplosionHit, Transform.Position, 1f);
     }
 }

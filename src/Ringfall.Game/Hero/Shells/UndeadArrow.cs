@@ -1,3 +1,6 @@
+using Ringfall.Game.Audio;
+using Ringfall.Game.Core;
+
 namespace Ringfall.Game.Hero.Shells;
 
 /// <summary>The skeleton's bone arrow: it trails a green mist in flight and bursts dark where it lands.</summary>
@@ -29,13 +32,13 @@ public sealed class UndeadArrow : Shell
     protected override void PlayShotEffectAndSound(Vector3 startPos)
     {
         base.PlayShotEffectAndSound(startPos);
-        // AudioController seam: PlayPitchSound(SoundIds.ArrowShot, 10 % spread, volume 1) once the audio controller lands.
+        AudioController.PlayPitch(SoundIds.ArrowShot, 10f);
     }
 
     protected override void PlayHitEffectAndSound()
     {
         base.PlayHitEffectAndSound();
-        // AudioController seam: PlayPitchSound(SoundIds.ArrowHit, 10 % spread, volume 1) once the audio controller lands.
+        AudioController.PlayPitch(SoundIds.ArrowHit, 10f);
         PlayEffect(static p => p.pDarkExlposion, Transform.Position, 1f);
     }
 }

@@ -1,3 +1,6 @@
+using Ringfall.Game.Audio;
+using Ringfall.Game.Core;
+
 namespace Ringfall.Game.Hero.Weapons;
 
 /// <summary>Claws: a strike that lands sounds like a punch.</summary>
@@ -6,6 +9,6 @@ public sealed class Claws : MeleeWeapon
     protected override void PlayHitEffect()
     {
         base.PlayHitEffect();
-        // AudioController seam: PlayPitchSound(SoundIds.PunchHit, 10 % spread, volume 1) once the audio controller lands.
+        AudioController.PlayPitch(SoundIds.PunchHit, 10f);
     }
 }

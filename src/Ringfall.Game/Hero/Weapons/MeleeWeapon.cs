@@ -3,6 +3,7 @@ using Ringfall.Game.Core;
 using Ringfall.Game.Hero.Pools;
 using Ringfall.Game.Hero.Shells;
 using Ringfall.Game.Tower;
+using Ringfall.Game.Audio;
 
 namespace Ringfall.Game.Hero.Weapons;
 
@@ -52,7 +53,7 @@ public class MeleeWeapon : Behaviour
         }
 
         HitOnHelix(hit.Collider);
-        // AudioController seam: PlayPitchSound(SoundIds.BladeHit, 10 % spread, volume 1) once the audio controller lands.
+        AudioController.PlayPitch(SoundIds.BladeHit, 10f);
 
         // The moment of the strike is now (the attack animation raised it): the kind's effect shows with it.
         PlayHitEffect();

@@ -51,7 +51,7 @@ internal static class TowerContentReader
         f.Only("deathZoneColor", "helixPartMaterialColor", "columnColor", "columnRadius", "columnSides", "columnOverhang").Color("deathZoneColor"),
         f.Color("helixPartMaterialColor"),
         f.Color("columnColor"),
-        f.FloatAbove("columnRadius", 0f),
+        f.FloatAbove("columnRadius", 0f, 100f),
         f.Int("columnSides", 3, 128),
         f.Float("columnOverhang", 0f, 1000f));
 
@@ -70,9 +70,9 @@ internal static class TowerContentReader
             var name = type.ToString();
             var s = f.Object(name).Only("innerRadius", "outerRadius", "thickness", "columns", "seamDegrees");
             var shape = new RingShapeSettings(
-                s.FloatAbove("innerRadius", 0f),
-                s.FloatAbove("outerRadius", 0f),
-                s.FloatAbove("thickness", 0f),
+                s.FloatAbove("innerRadius", 0f, 100f),
+                s.FloatAbove("outerRadius", 0f, 100f),
+                s.FloatAbove("thickness", 0f, 100f),
                 s.Int("columns", 1, 64),
                 s.Float("seamDegrees", 0f, 10f));
             if (shape.OuterRadius <= shape.InnerRadius)
@@ -88,41 +88,41 @@ internal static class TowerContentReader
 
     private static SpikeSettings Spikes(JsonFields f) => new(
         f.Only("perPart", "height", "radius").Int("perPart", 0, 16),
-        f.FloatAbove("height", 0f),
-        f.FloatAbove("radius", 0f));
+        f.FloatAbove("height", 0f, 100f),
+        f.FloatAbove("radius", 0f, 100f));
 
     private static OrnamentSettings Ornaments(JsonFields f) => new(
         f.Only("studsPerPart", "studRadius", "studDepth", "studDrop").Int("studsPerPart", 0, 16),
-        f.FloatAbove("studRadius", 0f),
-        f.FloatAbove("studDepth", 0f),
+        f.FloatAbove("studRadius", 0f, 10f),
+        f.FloatAbove("studDepth", 0f, 10f),
         f.Float("studDrop", -100f, 100f));
 
     private static HealthBarSettings HealthBar(JsonFields f) => new(
-        f.Only("width", "height", "depth", "lift", "backgroundColor", "fillColor").FloatAbove("width", 0f),
-        f.FloatAbove("height", 0f),
-        f.FloatAbove("depth", 0f),
+        f.Only("width", "height", "depth", "lift", "backgroundColor", "fillColor").FloatAbove("width", 0f, 100f),
+        f.FloatAbove("height", 0f, 100f),
+        f.FloatAbove("depth", 0f, 100f),
         f.Float("lift", 0f, 100f),
         f.Color("backgroundColor"),
         f.Color("fillColor"));
 
     private static DebrisSettings Debris(JsonFields f) => new(
-        f.Only("mass", "drag", "angularDrag", "useGravity").FloatAbove("mass", 0f),
+        f.Only("mass", "drag", "angularDrag", "useGravity").FloatAbove("mass", 0f, 10000f),
         f.Float("drag", 0f, 1000f),
         f.Float("angularDrag", 0f, 1000f),
         f.Bool("useGravity"));
 
     private static FinishSettings Finish(JsonFields f) => new(
-        f.Only("radius", "top", "thickness", "tiles", "colorA", "colorB", "triggerHeight").FloatAbove("radius", 0f),
+        f.Only("radius", "top", "thickness", "tiles", "colorA", "colorB", "triggerHeight").FloatAbove("radius", 0f, 100f),
         f.Float("top", -100f, 100f),
-        f.FloatAbove("thickness", 0f),
+        f.FloatAbove("thickness", 0f, 100f),
         f.Int("tiles", 2, 256),
         f.Color("colorA"),
         f.Color("colorB"),
-        f.FloatAbove("triggerHeight", 0f));
+        f.FloatAbove("triggerHeight", 0f, 100f));
 
     private static StandSettings Stand(JsonFields f) => new(
-        f.Only("radius", "thickness", "parts", "heroHeight").FloatAbove("radius", 0f),
-        f.FloatAbove("thickness", 0f),
+        f.Only("radius", "thickness", "parts", "heroHeight").FloatAbove("radius", 0f, 100f),
+        f.FloatAbove("thickness", 0f, 100f),
         f.Int("parts", 1, 64),
         f.Float("heroHeight", 0f, 100f));
 }

@@ -1,4 +1,4 @@
-namespace Ringfall.Game.Core;
+namespace Ringfall.Game.Abilities;
 
 public enum AbilityType
 {

@@ -1,0 +1,46 @@
+using System.Collections;
+using Ringfall.Game.Hero;
+using Ringfall.Game.Hero.Pools;
+using Ringfall.Game.Hero.Shells;
+
+namespace Ringfall.Game.Abilities.Active;
+
+/// <summary>
+/// A hail: a few shells one after another, each over a random part of whatever ring is below at that moment,
+/// spread a little. Casting again while one falls starts a second next to it.
+/// </summary>
+public abstract class Hail : ThrownShellAbility
+{
+    private readonly Func<PoolManager, PoolComponents<Shell>> _pool;
+
+    protected Hail(Func<PoolManager, PoolComponents<Shell>> pool)
+    {
+        _pool = pool;
+    }
+
+    /// <summary>Shells in one hail.</summary>
+    public int Amount { get; set; } = 3;
+
+    /// <summary>Seconds after each shell.</summary>
+    public float SpawnInterval { get; set; } = 0.5f;
+
+    /// <summary>How far each shell may start off its part, on either side, along x and z.</summary>
+    public float Spreading { get; set; } = 3f;
+
+    public override void Cast()
+    {
+        base.Cast();
+        StartRoutine(Fall());
+    }
+
+    private IEnumerator Fall()
+    {
+        var wait = new WaitForSeconds(SpawnInterval);
+        for (var i = 0; i < Amount; i++)
+        {
+            var spread = new Vector3(GameRandom.Range(-1f, 1f) * Spreading, 0f, GameRandom.Range(-1f, 1f) * Spreading);
+            Throw(_pool, AboveRandomPart() + spread);
+            yield return wait;
+        }
+    }
+}

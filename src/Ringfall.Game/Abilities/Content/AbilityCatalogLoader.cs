@@ -1,0 +1,111 @@
+using System.Text.Json;
+using Ringfall.Engine.UI;
+using Ringfall.Game.Core;
+
+namespace Ringfall.Game.Abilities.Content;
+
+/// <summary>
+/// Reads content/abilities.json once and checks every ability, so a bad value stops the game at start with the
+/// file and the field named instead of misbehaving when a button is tapped.
+/// </summary>
+public static class AbilityCatalogLoader
+{
+    /// <summary>The longest recharge an ability may have: past it a level ends before the button is back.</summary>
+    public const float MaxRechargeTime = 600f;
+
+    private static readonly string[] RootFields = { "abilities" };
+    private static readonly string[] AbilityFields =
+    {
+        "id", "class", "type", "name", "description", "icon", "power", "acrossTimes", "oneUse", "recharge",
+    };
+
+    public static AbilityCatalog Load(string contentDirectory)
+    {
+        var path = System.IO.Path.Combine(contentDirectory, AbilityCatalog.FileName);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new AbilityContentException(path, "(file)", "cannot be read: " + e.Message, e);
+        }
+
+        return Parse(text, path);
+    }
+
+    public static AbilityCatalog Parse(string json, string file)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            throw new AbilityContentException(file, "(file)", "is not valid JSON: " + e.Message, e);
+        }
+
+        using (document)
+        {
+            var root = new JsonFields(file, "", document.RootElement, Complaint).Only(RootFields);
+            var abilities = new List<AbilityInfo>();
+            foreach (var (path, element) in root.Items("abilities", 1, 200))
+            {
+                var ability = Read(root.At(path, element));
+                foreach (var other in abilities)
+                {
+                    if (other.ID == ability.ID)
+                    {
+                        throw root.Fail(path + ".id", "\"" + ability.ID + "\" is already the id of another ability");
+                    }
+                }
+
+                abilities.Add(ability);
+            }
+
+            return new AbilityCatalog(abilities);
+        }
+    }
+
+    private static Exception Complaint(string file, string path, string problem) => new AbilityContentException(file, path, problem);
+
+    private static AbilityInfo Read(JsonFields fields)
+    {
+        fields.Only(AbilityFields);
+        var abilityClass = fields.String("class");
+        if (!AbilityClasses.IsKnown(abilityClass))
+        {
+            throw fields.Fail(fields.Path + ".class", "\"" + abilityClass + "\" is no ability class (known: " + string.Join(", ", AbilityClasses.All) + ")");
+        }
+
+        var type = fields.Enum<AbilityType>("type");
+        if (type != AbilityClasses.TypeOf(abilityClass))
+        {
+            throw fields.Fail(fields.Path + ".type", abilityClass + " is cast as " + AbilityClasses.TypeOf(abilityClass) + ", found " + type);
+        }
+
+        var icon = fields.Enum<Icon>("icon");
+        if (icon == Icon.None)
+        {
+            throw fields.Fail(fields.Path + ".icon", "a button needs a picture; None shows nothing");
+        }
+
+        return new AbilityInfo
+        {
+            ID = fields.String("id"),
+            AbilityClass = abilityClass,
+            AbilityType = type,
+            NamePhrase = fields.String("name"),
+            DescriptionPhrase = fields.String("description"),
+            SpiteIcon = icon,
+            Power = fields.Float("power", 0f, 1000f),
+            AmountAcrossAttacks = fields.Int("acrossTimes", 1, 100),
+            IsOneUse = fields.Bool("oneUse"),
+            RechargeTime = fields.Float("recharge", 0f, MaxRechargeTime),
+            ParticleButtonBacklight = AbilityButtonEffects.Glow(type),
+            ParticleAbilityUsing = AbilityButtonEffects.Burst(type),
+        };
+    }
+}

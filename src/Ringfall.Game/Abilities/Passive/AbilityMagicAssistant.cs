@@ -1,0 +1,71 @@
+using System.Collections;
+using Ringfall.Engine.Tweening;
+using Ringfall.Game.Hero;
+
+namespace Ringfall.Game.Abilities.Passive;
+
+/// <summary>
+/// A little orb of magic hovers by the hero and, in a level, shoots a soft magic ball at the ring below every
+/// half second. In the menu it only spirals round the hero on its stand.
+/// </summary>
+public sealed class AbilityMagicAssistant : Ability
+{
+    private const float OrbScale = 2.5f;
+
+    /// <summary>Seconds between two balls.</summary>
+    public float SpawnInterval { get; set; } = 0.5f;
+
+    /// <summary>How far above the muzzle the orb hovers.</summary>
+    public float YShiftSpawnPos { get; set; } = 5f;
+
+    public override void Init(Character character, AbilityInfo abilityInfo)
+    {
+        base.Init(character, abilityInfo);
+        if (!IsFirstInit)
+        {
+            return;
+        }
+
+        var muzzle = character.CharacterTranforms?.ShellStartPos;
+        var from = muzzle is { IsDestroyed: false } ? muzzle.Position : character.Transform.Position;
+        Transform.Position += new Vector3(-from.X, YShiftSpawnPos, from.Z);
+        if (PoolManager.HasInstance && PoolManager.Instance.pPurpleLightningOrb.PlayParticles(Transform.Position, 1f) is { } orb)
+        {
+            orb.Transform.SetParent(Transform, worldPositionStays: true);
+        }
+
+        Transform.Spiral(10f, Vector3.UnitY, SpiralMode.ExpandThenContract, 0.45f, 20f, 0f).SetLoops(-1);
+        if (!IsMenu)
+        {
+            StartRoutine(Spawn());
+        }
+    }
+
+    private IEnumerator Spawn()
+    {
+        var wait = new WaitForSeconds(SpawnInterval);
+        while (true)
+        {
+            Transform.KillTweens();
+            Transform.TweenScale(OrbScale, SpawnInterval);
+            yield return wait;
+
+            var pools = PoolManager.Instance;
+            if (pools is null || Character.IsDestroyed)
+            {
+                continue;
+            }
+
+            var position = Transform.Position;
+            var ball = pools.MagicBallsSoft.GetObject();
+            ball.ParentCharacter = Character;
+            ball.Activate(position, true, false, 0, -1);
+            ball.Health = WholePower;
+            ball.Shot(position);
+            Casts++;
+            ActivateButton();
+
+            // Achievements: AchievementsManager.AchievementMagicHelperPlus(1).
+        }
+    }
+}
