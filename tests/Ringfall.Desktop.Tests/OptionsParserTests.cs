@@ -1,4 +1,5 @@
 using Ringfall.Desktop.Cli;
+using Ringfall.Desktop.Rendering;
 
 namespace Ringfall.Desktop.Tests;
 
@@ -17,7 +18,21 @@ public class OptionsParserTests
         Assert.Equal("a.png", o.ScreenshotPath);
         Assert.False(o.Headless);
         Assert.True(o.Verbose);
-        Assert.True(o.Multisample);
+        Assert.Equal(MultisampleMode.On, o.Multisample);
+    }
+
+    [Theory]
+    [InlineData(MultisampleMode.Auto)]
+    [InlineData(MultisampleMode.On, "--msaa")]
+    [InlineData(MultisampleMode.On, "--msaa", "--verbose")]
+    [InlineData(MultisampleMode.On, "--msaa", "on")]
+    [InlineData(MultisampleMode.Off, "--msaa", "off")]
+    [InlineData(MultisampleMode.Auto, "--msaa", "off", "--msaa", "auto")]
+    public void Multisampling_is_chosen_with_or_without_a_value(MultisampleMode expected, params string[] args)
+    {
+        var o = OptionsParser.Parse(args);
+        Assert.Equal(expected, o.Multisample);
+        Assert.Equal(args.Contains("--verbose"), o.Verbose);
     }
 
     [Theory]
@@ -52,6 +67,7 @@ public class OptionsParserTests
     [InlineData("--screenshot needs the window", "--headless", "--screenshot", "x.png")]
     [InlineData("range 9-3 runs backwards", "--headless", "--describe-level", "9-3")]
     [InlineData("--describe-level takes a whole number", "--headless", "--describe-level", "0")]
+    [InlineData("--msaa takes auto, on or off, not 'yes'", "--msaa", "yes")]
     public void A_bad_command_line_is_one_clear_line(string expected, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => OptionsParser.Parse(args));

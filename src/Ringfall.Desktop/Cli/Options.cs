@@ -1,3 +1,5 @@
+using Ringfall.Desktop.Rendering;
+
 namespace Ringfall.Desktop.Cli;
 
 /// <summary>What the command line asked for.</summary>
@@ -37,8 +39,8 @@ public sealed record Options
     /// <summary>Shows the engine's own showcase scene instead of the game.</summary>
     public bool Demo { get; init; }
 
-    /// <summary>Ask the graphics driver for 4× multisampled edges (real on hardware drivers; software ones ignore it at a cost).</summary>
-    public bool Multisample { get; init; }
+    /// <summary>Whether the scene's edges are multisampled; by default only on hardware graphics drivers.</summary>
+    public MultisampleMode Multisample { get; init; } = MultisampleMode.Auto;
 
     /// <summary>Show debug lines on the console, not only warnings and errors.</summary>
     public bool Verbose { get; init; }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ringfall.Desktop.Rendering;
 
 namespace Ringfall.Desktop.Cli;
 
@@ -21,7 +22,10 @@ public static class OptionsParser
           --hero ID             (autoplay) the profile gets card ID, equipped, the tutorial done
           --card-level L        (autoplay) the equipped card (or --hero's) is at level L, 1 to 4
           --demo                show the engine's showcase scene instead of the game
-          --msaa                smooth edges by multisampling (hardware graphics drivers)
+          --msaa [auto|on|off]  smooth edges by multisampling: auto (the default) on
+                                hardware graphics drivers only; on (the same as --msaa
+                                alone) on software rasterizers too, at about twice the
+                                cost of a frame; off never
           --verbose             show debug lines too, not only warnings and errors
           --help                show this text
         """;
@@ -72,7 +76,7 @@ public static class OptionsParser
                     o = o with { Headless = true };
                     break;
                 case "--msaa":
-                    o = o with { Multisample = true };
+                    o = o with { Multisample = Multisample(args, ref i) };
                     break;
                 case "--verbose":
                     o = o with { Verbose = true };
@@ -138,6 +142,23 @@ public static class OptionsParser
         }
 
         return args[++i];
+    }
+
+    // The value is optional, so that --msaa alone keeps meaning "on".
+    private static MultisampleMode Multisample(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            return MultisampleMode.On;
+        }
+
+        return args[++i] switch
+        {
+            "auto" => MultisampleMode.Auto,
+            "on" => MultisampleMode.On,
+            "off" => MultisampleMode.Off,
+            var other => throw new UsageException("--msaa takes auto, on or off, not '" + other + "'"),
+        };
     }
 
     private static int Count(string option, string text, int min)

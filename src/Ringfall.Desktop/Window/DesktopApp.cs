@@ -22,9 +22,9 @@ internal static class DesktopApp
         var sink = new ConsoleLogSink(options.Verbose ? LogLevel.Info : LogLevel.Warning);
         Debug.AddSink(sink);
         RaylibLog.Install(options.Verbose);
-        // Multisampling is asked for only on request: software rasterizers (a virtual display) draw no
-        // smoother for it and take twice as long per frame.
-        Raylib.SetConfigFlags(options.Multisample ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        // No multisampled window: the scene is multisampled in a buffer of its own (see WindowRenderer), which
+        // software rasterizers support too, and which leaves the interface's text unfiltered.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Ringfall");
         Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -37,7 +37,7 @@ internal static class DesktopApp
 
         try
         {
-            using var window = new WindowParts(FramePacer.ForWindow(Raylib.GetTime));
+            using var window = new WindowParts(FramePacer.ForWindow(Raylib.GetTime), options.Multisample);
             var parts = new HostParts
             {
                 Renderer = window.Renderer,

@@ -1,6 +1,7 @@
 using Ringfall.Desktop.Audio;
 using Ringfall.Desktop.Fonts;
 using Ringfall.Desktop.Input;
+using Ringfall.Desktop.Rendering;
 using Ringfall.Engine.Audio;
 using Ringfall.Engine.Hosting;
 
@@ -12,10 +13,10 @@ internal sealed class WindowParts : IDisposable
     private readonly FontSet _fonts;
     private readonly WindowRenderer _renderer;
 
-    public WindowParts(FramePacer pacer)
+    public WindowParts(FramePacer pacer, MultisampleMode multisample)
     {
         _fonts = FontSet.Load(Environment.GetEnvironmentVariable("RINGFALL_FONT"));
-        _renderer = new WindowRenderer(_fonts, pacer);
+        _renderer = new WindowRenderer(_fonts, pacer, multisample);
         Input = new RaylibInputDevice();
         Audio = AudioBackendFactory.Create();
     }

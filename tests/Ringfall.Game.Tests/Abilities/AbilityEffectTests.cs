@@ -101,7 +101,7 @@ public sealed class AbilityEffectTests
 
     [Theory]
     [InlineData(12, 2, 0, 0.3f)] // the executioner's rage
-    [InlineData(20, 4, 2, 0.2f)] // the wizard's magic explosion
+    [InlineData(20, 3, 1, 0.2f)] // the wizard's magic explosion
     public void A_rage_and_a_magic_explosion_shake_the_camera_when_tapped(int card, int cardLevel, int slot, float seconds)
     {
         using var story = Scene(card, cardLevel, level: 60);

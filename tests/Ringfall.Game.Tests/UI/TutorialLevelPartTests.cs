@@ -78,6 +78,20 @@ public class TutorialLevelPartTests
     }
 
     [Fact]
+    public void The_first_level_waits_for_the_player_nothing_the_tutorial_hero_brings_breaks_a_ring_on_its_own()
+    {
+        using var story = GameStory.NewInstall();
+        story.Step("launch the game", () => story.Launched())
+            .Until("level 1 runs", () => story.World.Scenes.ActiveScene.BuildIndex == GameController.LevelSceneIndex && GameController.Instance.IsInitialized)
+            .Frames(60 * 20)
+            .Step("twenty seconds without a touch: the tower stands and the hint still asks for an attack", () =>
+            {
+                Assert.Equal(0, Ringfall.Game.Tower.WorldController.Instance.AmountDestroyedHelix);
+                Assert.Equal(0, TutorialManager.Instance.TutorialStep);
+            });
+    }
+
+    [Fact]
     public void While_the_level_part_is_unfinished_the_ways_out_and_the_ability_buttons_hide_until_step_1()
     {
         using var story = GameStory.NewInstall().Registered();
