@@ -1,3 +1,4 @@
+using Ringfall.Game.Rewards;
 using Ringfall.Engine.Input;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Audio;
@@ -172,8 +173,7 @@ public sealed class AbilityButton : Behaviour
         if (_abilityInfo.AbilityType == AbilityType.Active)
         {
             AbilitiesButtons.RaiseActiveAbilityUse();
-
-            // Achievements: AchievementsManager.AchievementUseAbilitiesPlus(1).
+            AchievementsManager.Live?.AchievementUseAbilitiesPlus(1);
         }
 
         if (!_abilityInfo.IsOneUse)

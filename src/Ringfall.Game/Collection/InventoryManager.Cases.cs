@@ -1,3 +1,4 @@
+using Ringfall.Game.Rewards;
 using Ringfall.Game.Core;
 
 namespace Ringfall.Game.Collection;
@@ -28,7 +29,6 @@ public sealed partial class InventoryManager
         }
 
         ReloadInventory();
-
-        // Achievements: AchievementsManager.AchievementOpenHeroesUpdate.
+        AchievementsManager.Live?.AchievementOpenHeroesUpdate();
     }
 }

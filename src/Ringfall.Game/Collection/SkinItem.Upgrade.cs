@@ -1,3 +1,4 @@
+using Ringfall.Game.Rewards;
 using Ringfall.Game.Core;
 using Ringfall.Game.Audio;
 using Ringfall.Game.UI;
@@ -46,7 +47,12 @@ public sealed partial class SkinItem
         entry.HeroLevel += 1;
 
         // Analytics: AnalyticsManager.LogCardLevelUp(ID, entry.HeroLevel).
-        // Achievements: AchievementImproveCardsPlus(1), and AchievementImproveCardsMaxLevelPlus(1) when entry.HeroLevel is 4.
+        AchievementsManager.Live?.AchievementImproveCardsPlus(1);
+        if (entry.HeroLevel == 4)
+        {
+            AchievementsManager.Live?.AchievementImproveCardsMaxLevelPlus(1);
+        }
+
         OnUpgrade?.Invoke();
         inventory.BoughtedSkinsByIDInInventory.Add(ID);
         RefreshAfterLevelChange(inventory);

@@ -1,3 +1,4 @@
+using Ringfall.Game.Rewards;
 using Ringfall.Game.Hero;
 using Ringfall.Game.UI;
 using Ringfall.Game.Audio;
@@ -27,7 +28,7 @@ public sealed partial class GameController
         NotAddedCoins = Saturating.Add(NotAddedCoins, value);
         LaunchIcons(CurrencyType.Coins, value, startPosition, UIManager.Instance?.TextCoins?.Transform, flyingOutSpreading, isCanvas);
 
-        // Achievements: AchievementsManager.AchievementEarnCoinsPlus(value).
+        AchievementsManager.Live?.AchievementEarnCoinsPlus(value);
         AudioController.Play(SoundIds.CoinEarn);
         if (value >= LoggedEarningThreshold)
         {

@@ -1,3 +1,4 @@
+using Ringfall.Game.Rewards;
 namespace Ringfall.Game.Core;
 
 public sealed partial class GameController
@@ -28,7 +29,8 @@ public sealed partial class GameController
         LevelNumber = Saturating.Add(LevelNumber, 1);
         SaveManager.SCORE_BONUS = Saturating.Add(SaveManager.SCORE_BONUS, _increaseScoreBonus);
 
-        // Achievements: AchievementsManager.AchievementProgressUpdate, then AchievementDontLoseUpdate.
+        AchievementsManager.Live?.AchievementProgressUpdate();
+        AchievementsManager.Live?.AchievementDontLoseUpdate();
         OnWin?.Invoke();
     }
 
@@ -38,7 +40,8 @@ public sealed partial class GameController
         IsLosed = true;
         SaveManager.SCORE_BONUS = _defaultScoreBonus;
 
-        // Achievements: AchievementsManager.AchievementLosePlus(1), then AchievementDontLoseUpdate.
+        AchievementsManager.Live?.AchievementLosePlus(1);
+        AchievementsManager.Live?.AchievementDontLoseUpdate();
         // Analytics: AnalyticsManager.LogLevelLose(LevelNumber).
         OnLose?.Invoke();
     }

@@ -1,3 +1,4 @@
+using Ringfall.Game.Rewards;
 using Ringfall.Game.Abilities;
 using Ringfall.Game.Collection;
 using Ringfall.Game.Hero;
@@ -23,13 +24,15 @@ public sealed partial class GameController
     /// </summary>
     private void RunStartSequence()
     {
-        // 1. The hero collection, then the achievements: AchievementsManager.Reload.
+        // 1. The hero collection, then the achievements (which count the owned heroes).
         var inventory = InventoryManager.Instance;
         if (inventory is not null)
         {
             inventory.ReloadInventory();
             inventory.EquipSkin(SaveManager.EQUIPED_CHARACTER_ID);
         }
+
+        AchievementsManager.Live?.Reload();
 
         // 2-4. The scene's counters from the profile, and this level's score bonus.
         Coins = SaveManager.COINS_AMOUNT;

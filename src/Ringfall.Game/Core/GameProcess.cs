@@ -19,6 +19,8 @@ internal static class GameProcess
         TutorialManager.ClearEvents();
         AbilitiesButtons.ClearEvents();
         SettingsController.ClearEvents();
+        Rewards.AchievementsManager.ClearEvents();
+        Rewards.DailyRewardManager.ClearEvents();
         SaveManager.ResetProfile();
     }
 }

@@ -1,3 +1,4 @@
+using Ringfall.Game.Rewards;
 using System.Collections;
 using Ringfall.Engine.Tweening;
 using Ringfall.Game.Core;
@@ -90,7 +91,7 @@ public sealed class StrickController : Behaviour
             GameController.Instance.AnimatedEarnScore(bonus, transform.Position, -1f, true);
         }
 
-        // Achievements: AchievementsManager.AchievementStrickPlus.
+        AchievementsManager.Live?.AchievementStrickPlus(1);
         label.SetActive(true);
     }
 

@@ -1,3 +1,4 @@
+using Ringfall.Game.Rewards;
 using Ringfall.Engine.Platform.Ads;
 using Ringfall.Game.Core;
 using Ringfall.Game.UI;
@@ -6,13 +7,14 @@ namespace Ringfall.Game.Services;
 
 /// <summary>
 /// The rewarded ads that multiply an end screen's reward: a button asks for one with a reward id (0 the lose
-/// screen, 1 the win screen), and an ad watched to the end pays that screen's multiplier. Only one reward
+/// screen, 1 the win screen, 2 the daily reward), and an ad watched to the end pays that screen's multiplier. Only one reward
 /// waits at a time; a skipped or failed ad pays nothing.
 /// </summary>
 public sealed class AdsManager : MonoSingleton<AdsManager>
 {
     public const int LoseRewardId = 0;
     public const int WinRewardId = 1;
+    public const int DailyRewardId = 2;
     public const int NoReward = -1;
 
     private IAdsService? _ads;
@@ -22,6 +24,9 @@ public sealed class AdsManager : MonoSingleton<AdsManager>
 
     /// <summary>The lose screen's multiplier on offer.</summary>
     public int CurrentLoseMultiplier { get; set; } = 2;
+
+    /// <summary>The daily reward's multiplier on offer.</summary>
+    public int CurrentDailyRewardMultiplier { get; set; } = 3;
 
     /// <summary>Which reward the running ad pays, or <see cref="NoReward"/>.</summary>
     public int RewardId { get; private set; } = NoReward;
@@ -48,10 +53,29 @@ public sealed class AdsManager : MonoSingleton<AdsManager>
         }
     }
 
+    /// <summary>The calendar is ready: it learns today's multiplier.</summary>
+    public void DailyRewardsUpdate()
+    {
+        if (DailyRewardManager.HasInstance)
+        {
+            DailyRewardManager.Instance.UpdateRewardMultiplier(CurrentDailyRewardMultiplier);
+        }
+    }
+
     public void RewardedAdCompletedHandler(AdInfo info)
     {
         var id = RewardId;
         RewardId = NoReward;
+        if (id == DailyRewardId)
+        {
+            if (DailyRewardManager.HasInstance)
+            {
+                DailyRewardManager.Instance.CollectRewardMultiplier();
+            }
+
+            return;
+        }
+
         if (!GameUIController.HasInstance)
         {
             return;
@@ -81,6 +105,7 @@ public sealed class AdsManager : MonoSingleton<AdsManager>
         _ads.ShowFailed += RewardedAdFailedHandler;
         GameController.OnWin += GameRewardsUpdate;
         GameController.OnLose += GameRewardsUpdate;
+        DailyRewardManager.OnInitializeReward += DailyRewardsUpdate;
     }
 
     protected override void OnDisable()
@@ -94,6 +119,7 @@ public sealed class AdsManager : MonoSingleton<AdsManager>
 
         GameController.OnWin -= GameRewardsUpdate;
         GameController.OnLose -= GameRewardsUpdate;
+        DailyRewardManager.OnInitializeReward -= DailyRewardsUpdate;
     }
 
     private void RewardedAdFailedHandler(AdInfo info, string reason)

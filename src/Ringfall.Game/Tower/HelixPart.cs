@@ -1,3 +1,4 @@
+using Ringfall.Game.Rewards;
 using Ringfall.Engine.Physics;
 using Ringfall.Game.Core;
 
@@ -286,7 +287,8 @@ public sealed partial class HelixPart : Behaviour
 
     private void TakeDamage(int damage)
     {
-        // AchievementsManager seam: AchievementDamagePlus(damage) goes here once the achievements land.
+        // The whole hit counts, even past the part's remaining health.
+        AchievementsManager.Live?.AchievementDamagePlus(damage);
         Health = _health - damage;
         _healthBar?.SetValue(_health, _maxHealth);
         StopRoutine(_hitRoutine);

@@ -1,3 +1,4 @@
+using Ringfall.Game.Rewards;
 using Ringfall.Game.Core;
 using Ringfall.Game.Hero;
 using Ringfall.Game.Effects;
@@ -199,7 +200,7 @@ public sealed partial class WorldController : MonoSingleton<WorldController>
 
         AmountDestroyedHelix += 1;
 
-        // AchievementsManager seam: AchievementDestroyerPlus(1) goes here once the achievements land.
+        AchievementsManager.Live?.AchievementDestroyerPlus(1);
         GameController.Instance?.HelixDestroyIncome(destroyHelix.Transform.LocalPosition - new Vector3(0f, 250f, 0f));
         destroyHelix.HelixDestroy(helixPartCollide);
         if (_amountDestroyedHelix == LevelController.Instance.AmountHelixOnLevel && Hero is not null)

@@ -1,3 +1,4 @@
+using Ringfall.Game.Rewards;
 namespace Ringfall.Game.Abilities.Active;
 
 /// <summary>The hero lobs a grenade from its hand; it blows up at the first part it enters.</summary>
@@ -9,7 +10,6 @@ public sealed class AbilityGrenade : ThrownShellAbility
         var hands = Character.CharacterTranforms?.Hands;
         var hand = hands is { Length: > 0 } && hands[0] is { IsDestroyed: false } first ? first.Position : Character.Transform.Position;
         Throw(static p => p.Grenade, hand + new Vector3(0f, YShiftSpawnPos, 0f));
-
-        // Achievements: AchievementsManager.AchievementGrenadePlus(1).
+        AchievementsManager.Live?.AchievementGrenadePlus(1);
     }
 }

@@ -1,3 +1,4 @@
+using Ringfall.Game.Rewards;
 using Ringfall.Game.Hero;
 
 namespace Ringfall.Game.Abilities.Passive;
@@ -64,6 +65,6 @@ public sealed class AbilityCriticalHit : Ability
             }
         }
 
-        // Achievements: AchievementsManager.AchievementCriticalHitPlus(1).
+        AchievementsManager.Live?.AchievementCriticalHitPlus(1);
     }
 }

@@ -1,3 +1,4 @@
+using Ringfall.Game.Rewards;
 using System.Collections;
 using Ringfall.Engine.Tweening;
 using Ringfall.Game.Hero;
@@ -64,8 +65,7 @@ public sealed class AbilityMagicAssistant : Ability
             ball.Shot(position);
             Casts++;
             ActivateButton();
-
-            // Achievements: AchievementsManager.AchievementMagicHelperPlus(1).
+            AchievementsManager.Live?.AchievementMagicHelperPlus(1);
         }
     }
 }

@@ -1,3 +1,4 @@
+using Ringfall.Game.Rewards;
 using Ringfall.Game.Hero;
 using Ringfall.Game.Tower;
 
@@ -63,7 +64,7 @@ public sealed class AbilityShield : Ability
             ShieldEffect?.SetActive(false);
         }
 
-        // Achievements: AchievementsManager.AchievementShieldPlus(1).
+        AchievementsManager.Live?.AchievementShieldPlus(1);
         part.Hit(ShieldPunch, true);
         ActivateAbility();
     }

@@ -1,3 +1,4 @@
+using Ringfall.Game.Rewards;
 using System.Collections;
 using System.Globalization;
 using Ringfall.Engine.Tweening;
@@ -198,6 +199,8 @@ public class CaseOpener : Behaviour
             UpdateCase();
         }
 
+        // Every roll counts, bought or given by the calendar.
+        AchievementsManager.Live?.AchievementCasesPlus(1);
         CaseIsOpened = true;
         if (DropSkin is null)
         {
@@ -253,6 +256,7 @@ public class CaseOpener : Behaviour
             InventoryManager.Instance.ReloadInventory();
         }
 
+        AchievementsManager.Live?.Reload();
         UpdateUICase();
         for (var i = 0; i < _skinsInCaseReel.Count; i++)
         {
