@@ -4,13 +4,14 @@ using Ringfall.Game.Abilities.Passive;
 using Ringfall.Game.Audio;
 using Ringfall.Game.Collection;
 using Ringfall.Game.Core;
+using Ringfall.Game.Rewards;
 using Ringfall.Game.Tower;
 using Ringfall.Game.Tower.Templates;
 
 namespace Ringfall.Game.Scenes;
 
 /// <summary>The authored data the scenes are built from, read and checked once when the game starts.</summary>
-public sealed record GameContent(SceneValues SceneValues, LevelRulesContent LevelRules, TowerKit Tower, HeroCatalog Heroes, GameSounds Sounds, AbilityCatalog Abilities)
+public sealed record GameContent(SceneValues SceneValues, LevelRulesContent LevelRules, TowerKit Tower, HeroCatalog Heroes, GameSounds Sounds, AbilityCatalog Abilities, RewardsContent Rewards)
 {
     /// <summary>Reads every file the scenes need; a bad file stops here with its name and field.</summary>
     public static GameContent Load(string contentDirectory)
@@ -20,7 +21,7 @@ public sealed record GameContent(SceneValues SceneValues, LevelRulesContent Leve
         var abilities = AbilityCatalogLoader.Load(contentDirectory);
         LinkAbilities(heroes, abilities, contentDirectory);
         CheckTutorialHero(values, heroes, contentDirectory);
-        return new GameContent(values, LevelRulesContent.LoadFromDirectory(contentDirectory), TowerKit.Load(contentDirectory), heroes, GameSounds.Load(contentDirectory), abilities);
+        return new GameContent(values, LevelRulesContent.LoadFromDirectory(contentDirectory), TowerKit.Load(contentDirectory), heroes, GameSounds.Load(contentDirectory), abilities, RewardsContent.Load(contentDirectory));
     }
 
     /// <summary>

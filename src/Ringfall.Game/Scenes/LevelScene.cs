@@ -32,6 +32,7 @@ public static class LevelScene
         // The hints go under the screens: a lost level's screen covers the hint still shown.
         TutorialHints.Build(tutorial, hud, isMenu: false);
         LevelHud.Build(hud, tutorial);
+        AchievementsWindow.BuildBanners(scene, SceneFind.Root<Rewards.AchievementsManager>(scene));
         yield return 0.55f;
 
         ScenePools.Build(scene, content, hud);

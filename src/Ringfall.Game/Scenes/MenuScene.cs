@@ -35,6 +35,10 @@ public static class MenuScene
         menu.AddPopUp("CardDetails", menu.SkinRecievedWindow.GameObject, menu.SkinRecievedWindow.BtExit);
         menu.DropCardsWindow = DropWindow.Build(scene);
         menu.AddPopUp("CardDrop", menu.DropCardsWindow.GameObject, null);
+        var startWindow = (Engine.UI.RectTransform)menu.WindowsList[UI.MenuUIController.StartWindow].Transform;
+        AchievementsWindow.Build(scene, menu, SceneFind.Root<Rewards.AchievementsManager>(scene));
+        AchievementsWindow.OpenButton(startWindow, menu);
+        DailyRewardWindow.Build(scene, menu, content.Rewards, startWindow);
         hud.GameObject.AddComponent<CanvasSetMainCamera>();
         TutorialHints.Build(tutorial, hud, isMenu: true);
         MenuHints.Build(scene, tutorial);

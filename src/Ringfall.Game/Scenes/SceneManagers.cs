@@ -23,7 +23,7 @@ internal static class SceneManagers
     {
         var values = content.SceneValues;
         Manager<InventoryManager>(scene, "InventoryManager", i => i.AllSkinsInGame = content.Heroes.ToList());
-        Manager<AchievementsManager>(scene, "AchievementsManager");
+        Manager<AchievementsManager>(scene, "AchievementsManager", a => a.AllAchievementsInGame = content.Rewards.Achievements.ToList());
         Manager<SaveManager>(scene, "SaveManager");
         Manager<SettingsController>(scene, "SettingsController");
         AddAudio(scene, content.Sounds);

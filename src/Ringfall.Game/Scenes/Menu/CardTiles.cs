@@ -176,7 +176,7 @@ internal static class CardTiles
         return (bar, group.GameObject, price, full.GameObject);
     }
 
-    private static Text BarText(RectTransform group, string name, Vector2 offset, TextAnchor anchor)
+    internal static Text BarText(RectTransform group, string name, Vector2 offset, TextAnchor anchor)
     {
         var rect = UIFactory.CreateRect(group, name, new Vector2(0.5f), offset, new Vector2(90f, 50f));
         var text = TextStyle.Fitted(UIFactory.CreateText(rect, "Text", string.Empty, 36f, Color.White, anchor));

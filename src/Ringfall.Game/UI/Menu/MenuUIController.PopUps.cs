@@ -35,6 +35,11 @@ public sealed partial class MenuUIController
     public void OpenAchievementsWindow()
     {
         AchievementsWindow?.SetActive(true);
+        if (Rewards.AchievementsManager.Live is { } achievements)
+        {
+            achievements.Reload();
+        }
+
         AudioController.Play(SoundIds.BtOpenWindow);
     }
 
@@ -83,6 +88,12 @@ public sealed partial class MenuUIController
 
         services.ShowLeaderboardUI();
         AudioController.Play(SoundIds.BtOpenWindow);
+    }
+
+    public void CloseAchievementsWindow()
+    {
+        AchievementsWindow?.SetActive(false);
+        AudioController.Play(SoundIds.BtExitWindow);
     }
 
     public void CloseDayRewardWindow()
