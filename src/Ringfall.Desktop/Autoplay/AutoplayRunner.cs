@@ -11,6 +11,7 @@ using Ringfall.Game.Abilities;
 using Ringfall.Game.Core;
 using Ringfall.Game.Hero.Shells;
 using Ringfall.Game.Tower;
+using Ringfall.Game.Rewards;
 using Ringfall.Game.UI;
 using Debug = Ringfall.Engine.Diagnostics.Debug;
 
@@ -67,12 +68,14 @@ internal sealed class AutoplayRunner
     private int _tapCooldown;
 
     private readonly MenuTutorialPlayer _menuTutorial;
+    private readonly MenuRewardsPlayer _menuRewards;
 
     public AutoplayRunner(GameHost host, ScriptedInputDevice input, bool keepSteadyFrames = false)
     {
         _host = host;
         _input = input;
         _menuTutorial = new MenuTutorialPlayer(host.World, input);
+        _menuRewards = new MenuRewardsPlayer(host.World, input);
         _steadyMs = keepSteadyFrames ? new List<double>() : null;
     }
 
@@ -145,6 +148,16 @@ internal sealed class AutoplayRunner
         }
 
         _menuTutorial.CloseDetails();
+        if (_menuRewards.Act())
+        {
+            for (var i = 0; i < 20; i++)
+            {
+                Step(steady: false);
+            }
+
+            return false;
+        }
+
         var menu = MenuUIController.HasInstance ? MenuUIController.Instance : null;
         if (menu is not null && menu.CurrentWindowID != MenuUIController.StartWindow)
         {
@@ -233,7 +246,9 @@ internal sealed class AutoplayRunner
         var gems = Saturating.Add(controller.Gems, controller.NotAddedGems) - gemsBefore;
         if (result == "win")
         {
-            PressAndLeave(Shown(screens.WinBtNextLevel) ?? screens.WinBtGoToMenu, "the win screen's next-level or menu button");
+            // Rewards waiting to be claimed take the bot to the menu, where a player would claim them.
+            var claimable = AchievementsManager.Live is { NotRecievedAwardsAchievementsIDs.Count: > 0 };
+            PressAndLeave((claimable ? Shown(screens.WinBtGoToMenu) : null) ?? Shown(screens.WinBtNextLevel) ?? screens.WinBtGoToMenu, "the win screen's next-level or menu button");
         }
         else
         {

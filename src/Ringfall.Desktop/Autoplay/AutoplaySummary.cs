@@ -15,7 +15,9 @@ internal sealed record AutoplaySummary(
     bool ProfileKept,
     ProfileFigures? Profile,
     bool TutorialCompleted = false,
-    int CasesOpened = 0)
+    int CasesOpened = 0,
+    int AchievementsClaimed = 0,
+    int DailyRewardsCollected = 0)
 {
     private static readonly JsonSerializerOptions Options = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
@@ -38,10 +40,12 @@ internal sealed record AutoplaySummary(
             Profile?.TotalScore,
             TutorialCompleted,
             CasesOpened,
+            AchievementsClaimed,
+            DailyRewardsCollected,
             Profile),
         Options);
 
-    private sealed record Output(LevelOutput[] Levels, int Wins, int Losses, FrameOutput FrameMs, double AllocatedBytesPerFrame, int Errors, int Exceptions, bool ProfileKept, int? Coins, int? Gems, int? TotalScore, bool TutorialCompleted, int CasesOpened, ProfileFigures? Profile);
+    private sealed record Output(LevelOutput[] Levels, int Wins, int Losses, FrameOutput FrameMs, double AllocatedBytesPerFrame, int Errors, int Exceptions, bool ProfileKept, int? Coins, int? Gems, int? TotalScore, bool TutorialCompleted, int CasesOpened, int AchievementsClaimed, int DailyRewardsCollected, ProfileFigures? Profile);
 
     private sealed record LevelOutput(
         int Level,

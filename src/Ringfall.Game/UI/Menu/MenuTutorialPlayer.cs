@@ -11,14 +11,11 @@ namespace Ringfall.Game.UI;
 /// </summary>
 public sealed class MenuTutorialPlayer
 {
-    private readonly World _world;
-    private readonly ScriptedInputDevice _input;
-    private readonly List<Button> _buttons = new();
+    private readonly MenuPresser _presser;
 
     public MenuTutorialPlayer(World world, ScriptedInputDevice input)
     {
-        _world = world;
-        _input = input;
+        _presser = new MenuPresser(world, input);
     }
 
     /// <summary>Cases this player opened.</summary>
@@ -114,34 +111,7 @@ public sealed class MenuTutorialPlayer
         return won is null || !InventoryManager.HasInstance ? null : InventoryManager.Instance.FindOwned(won.ID)?.GameObject;
     }
 
-    private GameObject? Find(string name)
-    {
-        _buttons.Clear();
-        var roots = _world.Scenes.ActiveScene.Roots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            roots[i].GetComponentsInChildren(_buttons);
-        }
+    private GameObject? Find(string name) => _presser.Find(name);
 
-        for (var i = 0; i < _buttons.Count; i++)
-        {
-            if (_buttons[i].GameObject.Name == name && _buttons[i].GameObject.ActiveInHierarchy)
-            {
-                return _buttons[i].GameObject;
-            }
-        }
-
-        return null;
-    }
-
-    private bool Tap(GameObject? target)
-    {
-        if (target is null || target.IsDestroyed || !target.ActiveInHierarchy || target.Transform is not RectTransform rect || target.GetComponentInParent<Canvas>() is not { } canvas)
-        {
-            return false;
-        }
-
-        _input.Tap(canvas.CanvasToScreenPoint(rect.WorldRect.Center));
-        return true;
-    }
+    private bool Tap(GameObject? target) => _presser.Tap(target);
 }

@@ -1,0 +1,81 @@
+using Ringfall.Engine.Input;
+using Ringfall.Engine.UI;
+
+namespace Ringfall.Game.UI;
+
+/// <summary>Presses the menu's buttons as a finger would, through the input device: the players of the bot share it.</summary>
+public sealed class MenuPresser
+{
+    private readonly World _world;
+    private readonly ScriptedInputDevice _input;
+    private readonly List<Button> _buttons = new();
+
+    public MenuPresser(World world, ScriptedInputDevice input)
+    {
+        _world = world;
+        _input = input;
+    }
+
+    /// <summary>The first button in view of the active scene with this name.</summary>
+    public GameObject? Find(string name, Transform? under = null)
+    {
+        _buttons.Clear();
+        if (under is not null)
+        {
+            under.GameObject.GetComponentsInChildren(_buttons);
+        }
+        else
+        {
+            var roots = _world.Scenes.ActiveScene.Roots;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                roots[i].GetComponentsInChildren(_buttons);
+            }
+        }
+
+        for (var i = 0; i < _buttons.Count; i++)
+        {
+            if (_buttons[i].GameObject.Name == name && _buttons[i].GameObject.ActiveInHierarchy)
+            {
+                return _buttons[i].GameObject;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Taps the middle of <paramref name="target"/>; false when it is not in view.</summary>
+    public bool Tap(GameObject? target)
+    {
+        if (ScreenCenter(target) is not { } point)
+        {
+            return false;
+        }
+
+        _input.Tap(point);
+        return true;
+    }
+
+    /// <summary>Drags a finger from one screen point to another over a few frames' worth of moves.</summary>
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        _input.Press(from);
+        for (var i = 1; i <= 4; i++)
+        {
+            _input.Move(Vector2.Lerp(from, to, i / 4f));
+        }
+
+        _input.Release(0, to);
+    }
+
+    /// <summary>Where <paramref name="target"/>'s middle is on the screen, or null when it is not shown.</summary>
+    public static Vector2? ScreenCenter(GameObject? target)
+    {
+        if (target is null || target.IsDestroyed || !target.ActiveInHierarchy || target.Transform is not RectTransform rect || target.GetComponentInParent<Canvas>() is not { } canvas)
+        {
+            return null;
+        }
+
+        return canvas.CanvasToScreenPoint(rect.WorldRect.Center);
+    }
+}
