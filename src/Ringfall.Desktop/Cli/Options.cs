@@ -36,6 +36,9 @@ public sealed record Options
     /// <summary>The card level (1 to 4) of the card the bot plays with.</summary>
     public int? CardLevel { get; init; }
 
+    /// <summary>The calendar day the headless game believes it is (the daily rewards follow it).</summary>
+    public DateOnly? Today { get; init; }
+
     /// <summary>Shows the engine's own showcase scene instead of the game.</summary>
     public bool Demo { get; init; }
 

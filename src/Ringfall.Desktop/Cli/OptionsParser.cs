@@ -21,6 +21,7 @@ public static class OptionsParser
           --autoplay N          (headless) a bot plays N levels and prints a JSON summary
           --hero ID             (autoplay) the profile gets card ID, equipped, the tutorial done
           --card-level L        (autoplay) the equipped card (or --hero's) is at level L, 1 to 4
+          --today YYYY-MM-DD    (headless) the game's calendar day, for the daily rewards
           --demo                show the engine's showcase scene instead of the game
           --msaa [auto|on|off]  smooth edges by multisampling: auto (the default) on
                                 hardware graphics drivers only; on (the same as --msaa
@@ -100,9 +101,23 @@ public static class OptionsParser
 
                     o = o with { CardLevel = cardLevel };
                     break;
+                case "--today":
+                    var day = Value(args, ref i);
+                    if (!DateOnly.TryParseExact(day, "yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.None, out var today))
+                    {
+                        throw new UsageException("--today takes a date as YYYY-MM-DD, not '" + day + "'");
+                    }
+
+                    o = o with { Today = today };
+                    break;
                 default:
                     throw new UsageException("unknown option '" + arg + "' (see --help)");
             }
+        }
+
+        if (o.Today is not null && !o.Headless)
+        {
+            throw new UsageException("--today runs with --headless");
         }
 
         if ((o.DescribeLevel is not null || o.Autoplay is not null) && !o.Headless)

@@ -1,3 +1,4 @@
+using Ringfall.Engine.Timing;
 using Ringfall.Desktop.Autoplay;
 using Ringfall.Desktop.Cli;
 using Ringfall.Engine.Diagnostics;
@@ -39,6 +40,7 @@ internal static class HeadlessApp
                 Input = input,
                 DataDirectory = dataDirectory,
                 ContentDirectory = contentDirectory,
+                Clock = options.Today is { } today ? new DayClock(today) : new SystemClock(),
             });
             Launch.Start(host, options);
             if (options.Autoplay is { } levels)
