@@ -91,7 +91,8 @@ public class EarningTests
             .Step("the balance grew by 40 at a time and the HUD followed", () =>
             {
                 Assert.Equal(1300, GameController.Instance.Coins);
-                Assert.Equal(Enumerable.Range(1, 25).Select(i => 300 + (40 * i)), seen);
+                // The earning counter of the achievements also refreshes the HUD, at once, before any icon lands.
+                Assert.Equal(Enumerable.Range(1, 25).Select(i => 300 + (40 * i)), seen.SkipWhile(c => c == 300));
                 Assert.Equal("1300", UIManager.Instance.TextCoins!.Value);
                 Assert.Empty(FlyingIcons(null));
             });

@@ -98,6 +98,12 @@ public class ProfileFallbackTests
         var (_, firstStart, outOfRange) = Keys.Single(k => k.Key == key);
         expected[key] = firstStart;
 
+        if (key == SaveKeys.SavedRewardRecievedDays)
+        {
+            // Without the collected days today's reward is open again, and the calendar counts the ad it offers.
+            expected[SaveKeys.WatchAdsAmountPossibles] = "2";
+        }
+
         var saved = new SavedProfile();
         var dir = Path.Combine(Path.GetTempPath(), "ringfall-test-" + Guid.NewGuid().ToString("N"));
         saved.WriteTo(dir);
@@ -147,7 +153,7 @@ public class ProfileFallbackTests
                 Assert.True(GameController.Instance.IsInitialized);
                 Assert.NotNull(InventoryManager.Instance.EquipedSkin);
             })
-            .Step("the damaged key alone took its first-start value", () => Assert.Equal(expected, LoadedFields()))
+            .Step("the damaged key alone took its first-start value", () => Assert.Equal(WithoutDerived(expected), WithoutDerived(LoadedFields())))
             .Step("one error line names the key, and no other", () =>
             {
                 var errors = story.Log.Messages(LogLevel.Error).Where(m => m.StartsWith("Save store:", StringComparison.Ordinal)).ToList();
@@ -162,6 +168,19 @@ public class ProfileFallbackTests
                     Assert.Contains("first-start value", errors[0]);
                 }
             });
+    }
+
+    /// <summary>
+    /// The fields without the three achievement counters that every scene start recomputes from the level number,
+    /// the score bonus and the owned cards, so they show the start, not the load.
+    /// </summary>
+    private static Dictionary<string, string> WithoutDerived(Dictionary<string, string> fields)
+    {
+        var copy = new Dictionary<string, string>(fields);
+        copy.Remove(SaveKeys.AchievementProgress);
+        copy.Remove(SaveKeys.AchievementDontLose);
+        copy.Remove(SaveKeys.AchievementOpenHeroes);
+        return copy;
     }
 
     /// <summary>The fields a load of <see cref="SavedProfile"/>'s defaults gives, as text.</summary>

@@ -22,7 +22,7 @@ public class ProfileLoadTests
                 Assert.True(SaveManager.IsSaved);
                 Assert.Equal((4, 6, 1520, 300, 40), (SaveManager.LEVEL_NUMBER, SaveManager.SCORE_BONUS, SaveManager.TOTAL_SCORE, SaveManager.COINS_AMOUNT, SaveManager.GEMS_AMOUNT));
                 Assert.Equal(new[] { 0, 1 }, SaveManager.SAVED_REWARD_RECIEVED_DAYS);
-                Assert.Equal((7, 2), (SaveManager.ACHIEVEMENT_PROGRESS, SaveManager.ACHIEVEMENT_USEABILITIES));
+                Assert.Equal((saved.Level, 2), (SaveManager.ACHIEVEMENT_PROGRESS, SaveManager.ACHIEVEMENT_USEABILITIES));
                 Assert.Equal((1, 0.3f, 0.2f, 12), (SaveManager.LANGUAGE_ID, SaveManager.SOUND_VALUE, SaveManager.MUSIC_VALUE, SaveManager.TUTORIAL_STEP));
                 Assert.Equal((1, 2), (SaveManager.WATCH_ADS_AMOUNT_POSSIBLES, SaveManager.WATCH_ADS_AMOUNT));
                 Assert.True(SaveManager.IS_NOTIFICATION_INITIALIZED);

@@ -40,9 +40,16 @@ public class MenuBitsTests
     public void The_menu_shows_the_level_and_a_badge_only_for_unclaimed_achievements()
     {
         using var story = MenuStory.InMenu(new SavedProfile { Level = 1234 });
-        story.Step("level and no badge", () =>
+        story.Step("the level, and the badge of the levels-won achievement a level that high has reached", () =>
             {
                 Assert.Equal(AbbrevationUtility.AbbreviateNumber(1234), MenuUIController.Instance.TextLevel!.Value);
+                Assert.True(MenuUIController.Instance.NotRecievedAchievementsAmountBlock!.ActiveSelf);
+                Assert.Equal("1", MenuUIController.Instance.NotRecievedAchievementsAmountText!.Value);
+            })
+            .Step("nothing to claim: no badge", () =>
+            {
+                AchievementsManager.Instance.NotRecievedAwardsAchievementsIDs.Clear();
+                UIManager.OnUpdateUI?.Invoke();
                 Assert.False(MenuUIController.Instance.NotRecievedAchievementsAmountBlock!.ActiveSelf);
             })
             .Step("twelve unclaimed achievements", () =>

@@ -1,3 +1,4 @@
+using Ringfall.Game.Rewards;
 using System.Numerics;
 using Ringfall.Engine.Scenes;
 using Ringfall.Game.Collection;
@@ -60,6 +61,19 @@ public class NewPlayerRunTests
                 Assert.False(TutorialManager.Instance.IsCompleted);
                 player.CloseDetails();
                 story.Frames(2);
+            })
+            .Step("the tutorial's end opened the daily calendar on day 1, with no multiplier before the tutorial counts as done", () =>
+            {
+                Assert.True(MenuUIController.Instance.DayRewardWindowObj!.ActiveInHierarchy);
+                Assert.Equal(1, DailyRewardManager.Instance.Today);
+                Assert.False(DailyRewardManager.Instance.BtCollectRewardMultiplier!.GameObject.ActiveSelf);
+            })
+            .Step("collect day 1", () => MenuStory.Tap(story, "BtCollect"))
+            .Frames(90)
+            .Step("day 1 is collected; close the calendar", () =>
+            {
+                Assert.Equal(new[] { 1 }, SaveManager.SAVED_REWARD_RECIEVED_DAYS);
+                EndScreenTests.Tap(story, MenuUIController.Instance.DayRewardWindowObj!.Transform.Find("Card")!.Find("BtExit")!.GameObject);
             })
             .Step("back to the start window", () => MenuStory.Tap(story, "BtTab2"))
             .Frames(70)

@@ -29,7 +29,11 @@ internal sealed class SavedProfile
 
     public int LanguageId { get; init; } = 1;
 
-    public DateTime FirstStart { get; init; } = new(2026, 1, 2, 8, 0, 0, DateTimeKind.Local);
+    /// <summary>
+    /// Begun on the 14th: with the last save on the day before the story's clock (the 14th), the calendar is on day 1,
+    /// which the saved days hold, so the menu opens without the daily reward window.
+    /// </summary>
+    public DateTime FirstStart { get; init; } = new(2026, 1, 14, 8, 0, 0, DateTimeKind.Local);
 
     public DateTime LastSave { get; init; } = new(2026, 3, 13, 21, 15, 30, DateTimeKind.Local);
 
@@ -65,7 +69,8 @@ internal sealed class SavedProfile
                 store.Set(counter, 0);
             }
 
-            store.Set(SaveKeys.AchievementProgress, 7);
+            // The levels-won counter follows the level number at every scene start.
+            store.Set(SaveKeys.AchievementProgress, Level);
             store.Set(SaveKeys.AchievementUseAbilities, 2);
             store.Set(SaveKeys.LanguageId, LanguageId);
             store.Set(SaveKeys.SoundValue, 0.3f);
