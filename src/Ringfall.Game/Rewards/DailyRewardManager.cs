@@ -14,6 +14,9 @@ public sealed class DailyRewardManager : MonoSingleton<DailyRewardManager>
 {
     public const int DaysInCycle = 14;
 
+    /// <summary>The menu window of the cases.</summary>
+    public const int ShopWindow = 0;
+
     /// <summary>The calendar is set up.</summary>
     public static event Action? OnInitializeReward;
 
@@ -213,9 +216,11 @@ public sealed class DailyRewardManager : MonoSingleton<DailyRewardManager>
                 game?.AnimatedEarnGems(Times(day.Amount, multiplier), from, -1f, true);
                 break;
             default:
-                // A case is given, never multiplied: it rolls for free, and the window makes way for the reel.
+                // A case is given, never multiplied: it rolls for free, and the window makes way for the reel, in the
+                // shop, whose window must be in view for the reel to turn.
                 if (multiplier == 1 && menu is not null)
                 {
+                    menu.ChangeWindow(ShopWindow);
                     CaseOf(menu, day.RewardType)?.StartRoll();
                     menu.CloseDayRewardWindow();
                 }

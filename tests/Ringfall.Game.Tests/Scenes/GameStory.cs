@@ -141,6 +141,20 @@ internal sealed class GameStory : IDisposable
         return Launched();
     }
 
+    /// <summary>The player quits (the profile is saved) and starts the game again on the same data folder, <paramref name="on"/> a later date when given.</summary>
+    public GameStory QuitAndRelaunched(DateTime? on = null)
+    {
+        Host.Quit();
+        if (on is { } date)
+        {
+            Clock.Now = date;
+        }
+
+        Host = NewHost();
+        _done.Add("quit and relaunched");
+        return Launched();
+    }
+
     public void Dispose()
     {
         Log.Dispose();
