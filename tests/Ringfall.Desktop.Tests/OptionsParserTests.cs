@@ -46,6 +46,10 @@ public class OptionsParserTests
     }
 
     [Fact]
+    public void A_headless_run_can_be_placed_on_a_calendar_day() =>
+        Assert.Equal(new DateOnly(2026, 3, 14), OptionsParser.Parse(new[] { "--headless", "--autoplay", "2", "--today", "2026-03-14" }).Today);
+
+    [Fact]
     public void Nothing_given_means_the_default_window()
     {
         var o = OptionsParser.Parse(Array.Empty<string>());
@@ -68,6 +72,9 @@ public class OptionsParserTests
     [InlineData("range 9-3 runs backwards", "--headless", "--describe-level", "9-3")]
     [InlineData("--describe-level takes a whole number", "--headless", "--describe-level", "0")]
     [InlineData("--msaa takes auto, on or off, not 'yes'", "--msaa", "yes")]
+    [InlineData("--today takes a date as YYYY-MM-DD, not '2026-02-30'", "--headless", "--today", "2026-02-30")]
+    [InlineData("--today takes a date as YYYY-MM-DD, not '14.03.2026'", "--headless", "--today", "14.03.2026")]
+    [InlineData("--today runs with --headless", "--today", "2026-03-14")]
     public void A_bad_command_line_is_one_clear_line(string expected, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => OptionsParser.Parse(args));

@@ -34,6 +34,12 @@ public class ContentStartTests
         { "sounds.json", "malformed", null, "not valid JSON" },
         { "sounds.json", "missing", null, "cannot be read" },
         { "sounds.json", "\"duration\": 0.32,|\"duration\": 3200,", null, "duration" },
+        { "achievements.json", "malformed", null, "not valid JSON" },
+        { "achievements.json", "missing", null, "cannot be read" },
+        { "achievements.json", "\"need\": 10,|\"need\": 0,", null, "achievements[0].levels[0].need" },
+        { "daily-rewards.json", "malformed", null, "not valid JSON" },
+        { "daily-rewards.json", "missing", null, "cannot be read" },
+        { "daily-rewards.json", "\"amount\": 50}|\"amount\": -50}", null, "days[0].amount" },
     };
 
     [Theory]
