@@ -21,7 +21,7 @@ public sealed class AchievementTemplate : Behaviour
     /// <summary>The three stars, filled one per claimed level.</summary>
     public Image?[] Stars { get; set; } = new Image?[3];
 
-    public Color UncompletedStar { get; set; } = new(0.75f, 0.75f, 0.82f);
+    public Color UncompletedStar { get; set; } = new(0.3f, 0.3f, 0.4f, 0.45f);
 
     public Color CompletedStar { get; set; } = UIColors.Sun;
 

@@ -34,29 +34,26 @@ internal static class AchievementTiles
         for (var i = 0; i < stars.Length; i++)
         {
             var star = UIFactory.CreateIcon(rect, "Star" + (i + 1), Icon.Star, 62f, UIColors.Sun);
-            star.RectTransform.SetAnchor(new Vector2(0f, 1f));
-            star.RectTransform.AnchoredPosition = new Vector2(56f + (i * 66f), -50f);
+            star.RectTransform.AnchoredPosition = new Vector2(70f + (i * 62f), 72f);
             star.RaycastTarget = false;
             stars[i] = star;
         }
 
-        var nameRect = UIFactory.CreateRect(rect, "TextName", new Vector2(0f, 1f), new Vector2(530f, -50f), new Vector2(560f, 66f));
+        var nameRect = UIFactory.CreateRect(rect, "TextName", new Vector2(0.5f), new Vector2(-190f, 72f), new Vector2(460f, 66f));
         var name = TextStyle.Fitted(UIFactory.CreateText(nameRect, "Text", string.Empty, 52f, UIColors.Ink, TextAnchor.MiddleLeft));
-        var descriptionRect = UIFactory.CreateRect(rect, "TextDescription", new Vector2(0f, 1f), new Vector2(370f, -118f), new Vector2(680f, 56f));
+        var descriptionRect = UIFactory.CreateRect(rect, "TextDescription", new Vector2(0.5f), new Vector2(-100f, 6f), new Vector2(660f, 54f));
         var description = TextStyle.Fitted(UIFactory.CreateText(descriptionRect, "Text", string.Empty, 40f, UIColors.Night, TextAnchor.MiddleLeft));
         description.Bold = false;
 
-        var progress = UIFactory.CreateRect(rect, "ProgressObj", new Vector2(0f, 0f), new Vector2(370f, 52f), new Vector2(680f, 56f));
-        var slider = UIFactory.CreateSlider(progress, "Bar", new Vector2(680f, 56f), UIColors.Grass, new Color(0f, 0f, 0.15f, 0.35f));
+        var progress = UIFactory.CreateRect(rect, "ProgressObj", new Vector2(0.5f), new Vector2(-100f, -70f), new Vector2(660f, 56f));
+        var slider = UIFactory.CreateSlider(progress, "Bar", new Vector2(660f, 56f), UIColors.Grass, new Color(0f, 0f, 0.15f, 0.35f));
         slider.Interactable = false;
         slider.HandleRect?.GameObject.SetActive(false);
         slider.GetComponent<Image>()!.RaycastTarget = false;
-        var current = CardTiles.BarText(progress, "TextCurrentAmount", new Vector2(-75f, 0f), TextAnchor.MiddleRight);
-        current.RectTransform.SizeDelta = new Vector2(140f, 50f);
+        var current = CardTiles.BarText(progress, "TextCurrentAmount", new Vector2(-55f, 0f), TextAnchor.MiddleRight);
         var slash = CardTiles.BarText(progress, "TextSlash", Vector2.Zero, TextAnchor.MiddleCenter);
         slash.Value = "/";
-        var max = CardTiles.BarText(progress, "TextMaxAmount", new Vector2(75f, 0f), TextAnchor.MiddleLeft);
-        max.RectTransform.SizeDelta = new Vector2(140f, 50f);
+        var max = CardTiles.BarText(progress, "TextMaxAmount", new Vector2(55f, 0f), TextAnchor.MiddleLeft);
         var maxLabel = LocalizedText.Bind(CardTiles.BarText(progress, "TextMax", Vector2.Zero, TextAnchor.MiddleCenter), "Menu/Max");
         var bar = slider.GameObject.AddComponent<AmountProgressBar>(b =>
         {
@@ -68,10 +65,10 @@ internal static class AchievementTiles
         });
 
         // The rewards of the level being earned, on the right; the finished look takes their place.
-        var uncompleted = UIFactory.CreateRect(rect, "UncompletedState", new Vector2(1f, 1f), new Vector2(-120f, -80f), new Vector2(200f, 130f));
+        var uncompleted = UIFactory.CreateRect(rect, "UncompletedState", new Vector2(0.5f), new Vector2(330f, 40f), new Vector2(200f, 130f));
         var (coins, coinPoint) = Reward(uncompleted, "Coins", Icon.Coin, 30f);
         var (gems, gemPoint) = Reward(uncompleted, "Gems", Icon.Gem, -36f);
-        var completed = UIFactory.CreateRect(rect, "CompletedState", new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(220f, 200f));
+        var completed = UIFactory.CreateRect(rect, "CompletedState", new Vector2(0.5f), new Vector2(330f, 0f), new Vector2(220f, 200f));
         var check = UIFactory.CreateIcon(completed, "Check", Icon.Check, 110f, UIColors.Grass);
         check.RectTransform.AnchoredPosition = new Vector2(0f, 30f);
         var doneRect = UIFactory.CreateRect(completed, "TextDone", new Vector2(0.5f), new Vector2(0f, -55f), new Vector2(220f, 50f));
@@ -79,8 +76,7 @@ internal static class AchievementTiles
         completed.GameObject.SetActive(false);
 
         var claim = LocalizedText.BindLabel(UIFactory.CreateButton(rect, "BtReward", new Vector2(220f, 90f), UIColors.Grass, LocalizationManager.GetTranslation("Achievements/Claim"), Icon.None, 44f), "Achievements/Claim");
-        claim.RectTransform.SetAnchor(new Vector2(1f, 0f));
-        claim.RectTransform.AnchoredPosition = new Vector2(-130f, 60f);
+        claim.RectTransform.AnchoredPosition = new Vector2(330f, -70f);
         claim.GameObject.SetActive(false);
 
         var item = root.AddComponent<AchievementItem>(a => a.AchievementProgressBar = bar);
