@@ -42,8 +42,8 @@ internal static class DailyRewardWindow
             g.ChildAlignment = TextAnchor.UpperCenter;
         });
 
-        var todayRect = UIFactory.CreateRect(root, "CurrentDayForReward", new Vector2(0.5f), new Vector2(0f, -130f), TileSize * 2f);
-        var todayLabelRect = UIFactory.CreateRect(root, "TodayLabel", new Vector2(0.5f), new Vector2(0f, 110f), new Vector2(500f, 70f));
+        var todayRect = UIFactory.CreateRect(root, "CurrentDayForReward", new Vector2(0.5f), new Vector2(0f, -300f), TileSize * 1.6f);
+        var todayLabelRect = UIFactory.CreateRect(root, "TodayLabel", new Vector2(0.5f), new Vector2(0f, -105f), new Vector2(500f, 70f));
         TextStyle.Fitted(LocalizedText.Bind(UIFactory.CreateText(todayLabelRect, "Text", string.Empty, 56f, UIColors.Orange), "Daily/Today"));
         var today = Tile(todayRect.GameObject);
 
