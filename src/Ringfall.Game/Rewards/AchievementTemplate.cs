@@ -94,14 +94,29 @@ public sealed class AchievementTemplate : Behaviour
         GameObject.Name = name;
     }
 
+    /// <summary>Outside the menu the tile is only a banner: it never shows the bar or the button.</summary>
+    public bool IsBanner { get; set; }
+
     public void ProgressState()
     {
+        if (IsBanner)
+        {
+            ShowState();
+            return;
+        }
+
         ProgressObj?.SetActive(true);
         BtRewardObj?.SetActive(false);
     }
 
     public void RewardState()
     {
+        if (IsBanner)
+        {
+            ShowState();
+            return;
+        }
+
         ProgressObj?.SetActive(false);
         BtRewardObj?.SetActive(true);
     }

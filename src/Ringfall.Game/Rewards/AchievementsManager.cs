@@ -64,6 +64,11 @@ public sealed partial class AchievementsManager : MonoSingleton<AchievementsMana
         {
             var tile = AchievementTemplate is null ? World.CreateObject("Achievement " + info.ID, AchievementListTransforms) : Instantiate(AchievementTemplate, AchievementListTransforms);
             var item = tile.GetComponent<AchievementItem>() ?? tile.AddComponent<AchievementItem>();
+            if (tile.GetComponent<AchievementTemplate>() is { } look)
+            {
+                look.IsBanner = !inMenu;
+            }
+
             item.Initialize(info);
             AhievementItems.Add(item);
             tile.SetActive(inMenu);

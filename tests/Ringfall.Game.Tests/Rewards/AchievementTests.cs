@@ -204,17 +204,19 @@ public class AchievementTests
                 Assert.False(ring.AchievementTemplate!.BtRewardObj!.ActiveSelf);
                 Assert.False(ring.AchievementTemplate.ProgressObj!.ActiveSelf);
             })
+            .Step("a later ring leaves it a banner", () => AchievementsManager.Instance.AchievementDestroyerPlus(1))
+            .Step("still no bar or button", () => Assert.False(ring.AchievementTemplate!.BtRewardObj!.ActiveSelf || ring.AchievementTemplate.ProgressObj!.ActiveSelf))
             .Frames(90)
             .Step("it came down into the screen", () => Assert.True(ring.Transform.LocalPosition.Y < (UIManager.Instance.UICanvasRectTransform!.Size.Y * 0.5f) - 60f))
             .Frames(60 * 7)
             .Step("and went away", () => Assert.False(ring.GameObject.ActiveSelf))
-            .Step("the game services know ring level 1 done and level 2 at a fifth", () =>
+            .Step("the game services know ring level 1 done and level 2 at 101 of 500", () =>
             {
                 var states = new List<AchievementState>();
                 story.World.Services.GameServices.LoadAchievements(l => states.AddRange(l));
                 story.Frames(2);
                 Assert.Contains(states, s => s.Id == "Destroy helix lvl 1" && s.Percent == 100d);
-                Assert.Contains(states, s => s.Id == "Destroy helix lvl 2" && Math.Abs(s.Percent - 20d) < 1e-9);
+                Assert.Contains(states, s => s.Id == "Destroy helix lvl 2" && Math.Abs(s.Percent - (100d * 101 / 500)) < 1e-9);
             });
     }
 
