@@ -37,7 +37,7 @@ public static class MenuScene
         menu.AddPopUp("CardDrop", menu.DropCardsWindow.GameObject, null);
         hud.GameObject.AddComponent<CanvasSetMainCamera>();
         TutorialHints.Build(tutorial, hud, isMenu: true);
-        MenuHints.Build(scene, tutorial);
+        MenuHints.Build(scene, tutorial, menu.DropCardsWindow.GameObject);
         yield return 0.55f;
 
         ScenePools.Build(scene, content, hud);
