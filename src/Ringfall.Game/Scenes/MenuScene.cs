@@ -41,7 +41,7 @@ public static class MenuScene
         DailyRewardWindow.Build(scene, menu, content.Rewards, startWindow);
         hud.GameObject.AddComponent<CanvasSetMainCamera>();
         TutorialHints.Build(tutorial, hud, isMenu: true);
-        MenuHints.Build(scene, tutorial);
+        MenuHints.Build(scene, tutorial, menu.DropCardsWindow.GameObject);
         yield return 0.55f;
 
         ScenePools.Build(scene, content, hud);

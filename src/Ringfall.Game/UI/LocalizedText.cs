@@ -18,14 +18,18 @@ public sealed class LocalizedText : Behaviour
 
     public Text? Text { get; set; }
 
+    /// <summary>Written after the phrase as it is ("Level" + " 3").</summary>
+    public string Suffix { get; set; } = "";
+
     /// <summary>Shows <paramref name="phrase"/> on <paramref name="text"/> now and in whatever language the player picks later.</summary>
-    public static Text Bind(Text text, string phrase)
+    public static Text Bind(Text text, string phrase, string suffix = "")
     {
-        text.Value = LocalizationManager.GetTranslation(phrase);
+        text.Value = LocalizationManager.GetTranslation(phrase) + suffix;
         text.GameObject.AddComponent<LocalizedText>(l =>
         {
             l.Phrase = phrase;
             l.Text = text;
+            l.Suffix = suffix;
         });
         return text;
     }
@@ -55,7 +59,7 @@ public sealed class LocalizedText : Behaviour
     {
         if (Text is not null && !Text.IsDestroyed)
         {
-            Text.Value = LocalizationManager.GetTranslation(Phrase);
+            Text.Value = LocalizationManager.GetTranslation(Phrase) + Suffix;
         }
     }
 }

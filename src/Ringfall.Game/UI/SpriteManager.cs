@@ -26,7 +26,7 @@ public sealed class SpriteManager : MonoSingleton<SpriteManager>
 
     public Sprite unequipedBt { get; set; } = new("unequipedBt", Icon.None, UIColors.Lighter(UIColors.Grass, 0.15f), UIColors.Leaf);
 
-    public Sprite equipedBt { get; set; } = new("equipedBt", Icon.Check, UIColors.Lighter(UIColors.Grape, 0.2f), UIColors.Darker(UIColors.Grape, 0.15f));
+    public Sprite equipedBt { get; set; } = new("equipedBt", Icon.None, UIColors.Lighter(UIColors.Grape, 0.2f), UIColors.Darker(UIColors.Grape, 0.15f));
 
     public Sprite availableCoin { get; set; } = new("availableCoin", Icon.Coin, Color.White);
 

@@ -1,6 +1,7 @@
 using Ringfall.Game.Rewards;
 using System.Numerics;
 using Ringfall.Engine.Scenes;
+using Ringfall.Engine.UI;
 using Ringfall.Game.Collection;
 using Ringfall.Game.Core;
 using Ringfall.Game.Tests.Core;
@@ -43,6 +44,14 @@ public class NewPlayerRunTests
             story.Step("press what step " + current + " points at", () =>
                 {
                     Assert.True(HintShown(current), "the hint of step " + current + " should be shown");
+                    if (current == 8)
+                    {
+                        // The step begins with the drop still shown: its bubble keeps clear of the drop's take button.
+                        story.Frames(1);
+                        Assert.True(MenuUIController.Instance.DropCardsWindow!.GameObject.ActiveInHierarchy, "the drop should still be shown as step 8 begins");
+                        Assert.Equal(0f, HintOf(8).GetComponent<CanvasGroup>()!.Alpha);
+                    }
+
                     for (var i = 0; i < 900 && TutorialManager.Instance.TutorialStep == current; i++)
                     {
                         player.Act();
@@ -101,6 +110,19 @@ public class NewPlayerRunTests
 
     private static bool InScene(GameStory story, int index) =>
         story.World.Scenes.Loading is null && story.World.Scenes.ActiveScene.BuildIndex == index && GameController.HasInstance && GameController.Instance.IsInitialized;
+
+    private static GameObject HintOf(int step)
+    {
+        foreach (var entry in TutorialManager.Instance.TutorialObjects)
+        {
+            if (entry.StepID == step && entry.TutorialObject is { } hint)
+            {
+                return hint;
+            }
+        }
+
+        throw new InvalidOperationException("step " + step + " has no hint");
+    }
 
     private static bool HintShown(int step)
     {

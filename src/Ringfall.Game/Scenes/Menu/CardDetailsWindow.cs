@@ -161,7 +161,7 @@ internal static class CardDetailsWindow
         var lockIcon = UIFactory.CreateIcon(lockShade.RectTransform, "Lock", Icon.Lock, 80f);
         lockIcon.RectTransform.AnchoredPosition = new Vector2(-390f, 0f);
         var needs = Line(lockShade.RectTransform, "NeedLevel", new Vector2(0f, 0f), 600f, 48f, Color.White);
-        needs.Value = LocalizationManager.GetTranslation("Menu/Level") + " " + NumberTexts.Of(slot + 2);
+        LocalizedText.Bind(needs, "Menu/Level", " " + NumberTexts.Of(slot + 2));
         return new AbilityRowViews(abilityName, description, kind, recharge, icon, lockShade.GameObject);
     }
 }

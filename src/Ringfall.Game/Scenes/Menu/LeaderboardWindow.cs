@@ -17,7 +17,7 @@ internal static class LeaderboardWindow
         trophy.RectTransform.SetAnchor(new Vector2(0.5f, 1f));
         trophy.RectTransform.AnchoredPosition = new Vector2(0f, -130f);
 
-        var list = UIFactory.CreateVerticalList(window, "LeaderboardList", new Vector2(960f, 960f), 18f);
+        var list = UIFactory.CreateVerticalList(window, "LeaderboardList", new Vector2(960f, 960f), 18f, MenuWindows.ListPanel);
         list.RectTransform.SetAnchor(new Vector2(0.5f, 1f));
         list.RectTransform.AnchoredPosition = new Vector2(0f, -360f);
         return list.GameObject.AddComponent<LocalLeaderboard>(l => l.Rows = list.Content);

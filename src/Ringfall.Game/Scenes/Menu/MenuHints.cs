@@ -14,7 +14,7 @@ internal static class MenuHints
     public const int SortOrder = 40;
     private static readonly Vector2 BubbleSize = new(900f, 300f);
 
-    public static void Build(Scene scene, TutorialManager tutorial)
+    public static void Build(Scene scene, TutorialManager tutorial, GameObject dropWindow)
     {
         var canvas = UIFactory.CreateCanvas(scene, "TutorialCanvas", SortOrder);
         var root = canvas.RectTransform;
@@ -27,7 +27,12 @@ internal static class MenuHints
         Set(steps, 5, Hint(root, "HintCollection", "Tutorial/Collection", new Vector2(0f, -500f), tutorial, null));
         Set(steps, 6, Hint(root, "HintOpenShop", "Tutorial/OpenShop", new Vector2(0f, -300f), null, Tab(0)));
         Set(steps, 7, Hint(root, "HintBuyCase", "Tutorial/BuyCase", new Vector2(0f, -100f), null, new Vector2(540f, 1920f - MenuWindows.TopMargin - 316f)));
-        Set(steps, 8, Hint(root, "HintOpenCollectionAgain", "Tutorial/OpenCollectionAgain", new Vector2(0f, -300f), null, Tab(MenuUIController.CollectionWindow)));
+        var again = Hint(root, "HintOpenCollectionAgain", "Tutorial/OpenCollectionAgain", new Vector2(0f, -300f), null, Tab(MenuUIController.CollectionWindow));
+
+        // The step begins as the drop is shown; its bubble would cover the drop's take button and point at a tab under it.
+        var group = again.AddComponent<CanvasGroup>();
+        again.AddComponent<HiddenWhileOpen>(h => (h.Window, h.Group) = (dropWindow, group));
+        Set(steps, 8, again);
         Set(steps, 9, Hint(root, "HintCardInfo", "Tutorial/CardInfo", new Vector2(0f, -350f), null, new Vector2(702f, 1920f - MenuWindows.TopMargin - 150f)));
         Set(steps, 10, Hint(root, "HintEquip", "Tutorial/Equip", new Vector2(0f, -200f), null, new Vector2(310f, 345f)));
     }

@@ -12,6 +12,9 @@ namespace Ringfall.Game.Scenes;
 /// </summary>
 internal static class MenuWindows
 {
+    /// <summary>The panel behind a window's list: dark enough that the hero on its stand does not show through the cards.</summary>
+    public static readonly Color ListPanel = new(0.1f, 0.12f, 0.3f, 0.88f);
+
     public const int Count = 4;
 
     /// <summary>Height of the tab bar at the bottom.</summary>
@@ -139,7 +142,7 @@ internal static class MenuWindows
     /// <summary>The collection: the owned cards, then the ones not found yet, in one scrolling column.</summary>
     private static VerticalLayoutGroup CollectionWindow(InventoryManager inventory, RectTransform window)
     {
-        var list = UIFactory.CreateVerticalList(window, "CollectionList", new Vector2(1020f, 1300f), 28f, new Color(0.1f, 0.12f, 0.3f, 0.45f));
+        var list = UIFactory.CreateVerticalList(window, "CollectionList", new Vector2(1020f, 1300f), 28f, ListPanel);
         list.RectTransform.Stretch(30f, 30f, 20f, 20f);
         var content = list.Content!;
         Heading(content, "OwnedTitle", "Menu/YourHeroes");
