@@ -52,9 +52,13 @@ public class StoreStartTests
         }
 
         Assert.True(run.Code == 0, "exit " + run.Code + ": " + string.Join(" | ", run.ErrorLines));
-        var line = Assert.Single(run.ErrorLines);
+        // The achievements report to the game services from the first scene on; in a folder that cannot hold a
+        // database their sign-in fails too, and says so once.
+        var line = run.ErrorLines[0];
         Assert.Contains("profile store in " + data, line);
         Assert.Contains("will not be kept", line);
+        Assert.All(run.ErrorLines.Skip(1), l => Assert.Contains("Game services: sign-in failed", l));
+        Assert.InRange(run.ErrorLines.Count(), 1, 2);
         using var summary = JsonDocument.Parse(run.Output);
         Assert.False(summary.RootElement.GetProperty("profileKept").GetBoolean());
         Assert.Equal(JsonValueKind.Null, summary.RootElement.GetProperty("profile").ValueKind);
@@ -90,7 +94,9 @@ public class StoreStartTests
         var root = summary.RootElement;
         Assert.Equal(0, root.GetProperty("errors").GetInt32());
         var level = root.GetProperty("levels")[0];
-        Assert.Equal(100 + level.GetProperty("coins").GetInt32(), root.GetProperty("coins").GetInt32());
+        // Besides the level's coins, the calendar's first day (50 coins), which the bot collects in the menu.
+        Assert.Equal(1, root.GetProperty("dailyRewardsCollected").GetInt32());
+        Assert.Equal(100 + 50 + level.GetProperty("coins").GetInt32(), root.GetProperty("coins").GetInt32());
         Assert.Equal(25 + level.GetProperty("gems").GetInt32(), root.GetProperty("gems").GetInt32());
     }
 

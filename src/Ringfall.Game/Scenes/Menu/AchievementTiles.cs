@@ -46,23 +46,7 @@ internal static class AchievementTiles
         description.Bold = false;
 
         var progress = UIFactory.CreateRect(rect, "ProgressObj", new Vector2(0.5f), new Vector2(-100f, -70f), new Vector2(660f, 56f));
-        var slider = UIFactory.CreateSlider(progress, "Bar", new Vector2(660f, 56f), UIColors.Grass, new Color(0f, 0f, 0.15f, 0.35f));
-        slider.Interactable = false;
-        slider.HandleRect?.GameObject.SetActive(false);
-        slider.GetComponent<Image>()!.RaycastTarget = false;
-        var current = CardTiles.BarText(progress, "TextCurrentAmount", new Vector2(-55f, 0f), TextAnchor.MiddleRight);
-        var slash = CardTiles.BarText(progress, "TextSlash", Vector2.Zero, TextAnchor.MiddleCenter);
-        slash.Value = "/";
-        var max = CardTiles.BarText(progress, "TextMaxAmount", new Vector2(55f, 0f), TextAnchor.MiddleLeft);
-        var maxLabel = LocalizedText.Bind(CardTiles.BarText(progress, "TextMax", Vector2.Zero, TextAnchor.MiddleCenter), "Menu/Max");
-        var bar = slider.GameObject.AddComponent<AmountProgressBar>(b =>
-        {
-            b.BarSlider = slider;
-            b.TextCurrentAmount = current;
-            b.TextSlash = slash;
-            b.TextMaxAmount = max;
-            b.TextMax = maxLabel;
-        });
+        var bar = CardTiles.AmountBar(progress, new Vector2(660f, 56f));
 
         // The rewards of the level being earned, on the right; the finished look takes their place.
         var uncompleted = UIFactory.CreateRect(rect, "UncompletedState", new Vector2(0.5f), new Vector2(330f, 40f), new Vector2(200f, 130f));

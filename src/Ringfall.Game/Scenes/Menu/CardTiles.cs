@@ -140,16 +140,8 @@ internal static class CardTiles
     private static (AmountProgressBar Bar, GameObject Group, Text Price, GameObject Full) CopiesBar(RectTransform rect)
     {
         var group = UIFactory.CreateRect(rect, "ProgressLevelBar", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(Size.X - 40f, 56f));
-        var slider = UIFactory.CreateSlider(group, "Bar", new Vector2(Size.X - 40f, 56f), UIColors.Grass, new Color(0f, 0f, 0.15f, 0.35f));
-        slider.Interactable = false;
-        slider.HandleRect?.GameObject.SetActive(false);
-        slider.GetComponent<Image>()!.RaycastTarget = false;
-        var current = BarText(group, "TextCurrentAmount", new Vector2(-55f, 0f), TextAnchor.MiddleRight);
-        var slash = BarText(group, "TextSlash", Vector2.Zero, TextAnchor.MiddleCenter);
-        slash.Value = "/";
-        var max = BarText(group, "TextMaxAmount", new Vector2(55f, 0f), TextAnchor.MiddleLeft);
-        var maxLabel = LocalizedText.Bind(BarText(group, "TextMax", Vector2.Zero, TextAnchor.MiddleCenter), "Menu/Max");
-        maxLabel.RectTransform.SizeDelta = new Vector2(Size.X - 60f, 50f);
+        var bar = AmountBar(group, new Vector2(Size.X - 40f, 56f));
+        bar.TextMax!.RectTransform.SizeDelta = new Vector2(Size.X - 60f, 50f);
 
         // Enough copies: the bar turns into the price of the next level.
         var full = UIFactory.CreateImage(group, "FullSliderState", UIColors.Sun, 28f);
@@ -165,7 +157,22 @@ internal static class CardTiles
         price.RectTransform.Stretch(60f, 10f, 0f, 0f);
         full.GameObject.SetActive(false);
 
-        var bar = slider.GameObject.AddComponent<AmountProgressBar>(b =>
+        return (bar, group.GameObject, price, full.GameObject);
+    }
+
+    /// <summary>An amount bar filling <paramref name="group"/>: the bar, "current / max" over it, and the max label.</summary>
+    internal static AmountProgressBar AmountBar(RectTransform group, Vector2 size)
+    {
+        var slider = UIFactory.CreateSlider(group, "Bar", size, UIColors.Grass, new Color(0f, 0f, 0.15f, 0.35f));
+        slider.Interactable = false;
+        slider.HandleRect?.GameObject.SetActive(false);
+        slider.GetComponent<Image>()!.RaycastTarget = false;
+        var current = BarText(group, "TextCurrentAmount", new Vector2(-55f, 0f), TextAnchor.MiddleRight);
+        var slash = BarText(group, "TextSlash", Vector2.Zero, TextAnchor.MiddleCenter);
+        slash.Value = "/";
+        var max = BarText(group, "TextMaxAmount", new Vector2(55f, 0f), TextAnchor.MiddleLeft);
+        var maxLabel = LocalizedText.Bind(BarText(group, "TextMax", Vector2.Zero, TextAnchor.MiddleCenter), "Menu/Max");
+        return slider.GameObject.AddComponent<AmountProgressBar>(b =>
         {
             b.BarSlider = slider;
             b.TextCurrentAmount = current;
@@ -173,10 +180,9 @@ internal static class CardTiles
             b.TextMaxAmount = max;
             b.TextMax = maxLabel;
         });
-        return (bar, group.GameObject, price, full.GameObject);
     }
 
-    internal static Text BarText(RectTransform group, string name, Vector2 offset, TextAnchor anchor)
+    private static Text BarText(RectTransform group, string name, Vector2 offset, TextAnchor anchor)
     {
         var rect = UIFactory.CreateRect(group, name, new Vector2(0.5f), offset, new Vector2(90f, 50f));
         var text = TextStyle.Fitted(UIFactory.CreateText(rect, "Text", string.Empty, 36f, Color.White, anchor));
