@@ -97,7 +97,12 @@ public sealed class AchievementItem : Behaviour
             }
         }
 
-        AchievementProgressBar?.SetValue(_curentProgress, threshold);
+        // A banner never shows its bar, so a level's hits do not print numbers into it.
+        if (AchievementTemplate is not { IsBanner: true })
+        {
+            AchievementProgressBar?.SetValue(_curentProgress, threshold);
+        }
+
         UIManager.OnUpdateUI?.Invoke();
     }
 

@@ -10,6 +10,10 @@ public sealed class AchievementTemplate : Behaviour
     private AchievementItem? _achievementItem;
     private AchievementInfo? _achievementInfo;
 
+    // The texts and stars follow only the level and the language; a counter moving on every hit must not rebuild them.
+    private int _shownLevel = -1;
+    private string? _shownLanguage;
+
     public Text? TextName { get; set; }
 
     public Text? TextDescription { get; set; }
@@ -55,6 +59,14 @@ public sealed class AchievementTemplate : Behaviour
         }
 
         var level = _achievementItem.CurrentLevel;
+        var language = Engine.Localization.LocalizationManager.CurrentLanguage;
+        if (level == _shownLevel && language == _shownLanguage)
+        {
+            return;
+        }
+
+        _shownLevel = level;
+        _shownLanguage = language;
         var done = level >= AchievementItem.MaxLevel;
         if (!done)
         {
