@@ -142,7 +142,8 @@ public sealed class DailyRewardManager : MonoSingleton<DailyRewardManager>
         RewardMultiplier = multiplier;
         SaveManager.WATCH_ADS_AMOUNT_POSSIBLES = Saturating.Add(SaveManager.WATCH_ADS_AMOUNT_POSSIBLES, 1);
         var tutorialDone = TutorialManager.HasInstance && TutorialManager.Instance.IsCompleted;
-        if (!tutorialDone || CurrentDayForReward is null || IsCase(CurrentDayForReward.RewardType))
+        var adReady = AdsManager.HasInstance && AdsManager.Instance.IsRewardReady;
+        if (!tutorialDone || !adReady || CurrentDayForReward is null || IsCase(CurrentDayForReward.RewardType))
         {
             BtCollectRewardMultiplier?.GameObject.SetActive(false);
             return;

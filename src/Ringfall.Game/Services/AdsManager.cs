@@ -31,6 +31,12 @@ public sealed class AdsManager : MonoSingleton<AdsManager>
     /// <summary>Which reward the running ad pays, or <see cref="NoReward"/>.</summary>
     public int RewardId { get; private set; } = NoReward;
 
+    /// <summary>
+    /// A rewarded ad can be shown now. Where there is nowhere to show one (no presenter) it never is, and the
+    /// watch-an-ad buttons stay hidden rather than doing nothing when pressed.
+    /// </summary>
+    public bool IsRewardReady => _ads is { IsRewardedReady: true };
+
     /// <summary>An ad button: shows a rewarded ad for reward <paramref name="id"/> if one is ready, otherwise does nothing.</summary>
     public void ShowReward(int id)
     {

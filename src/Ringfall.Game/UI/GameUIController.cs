@@ -2,6 +2,7 @@ using System.Globalization;
 using Ringfall.Engine.Tweening;
 using Ringfall.Engine.UI;
 using Ringfall.Game.Core;
+using Ringfall.Game.Services;
 
 namespace Ringfall.Game.UI;
 
@@ -139,7 +140,8 @@ public sealed partial class GameUIController : MonoSingleton<GameUIController>
     {
         SetText(WinTextAdRewardMultiplier, "X" + multiplierWin.ToString(CultureInfo.InvariantCulture) + "!");
         SetText(LoseTextAdRewardMultiplier, "X" + multiplierLose.ToString(CultureInfo.InvariantCulture) + "!");
-        var shown = TutorialManager.HasInstance && TutorialManager.Instance.IsCompleted;
+        var shown = TutorialManager.HasInstance && TutorialManager.Instance.IsCompleted
+            && AdsManager.HasInstance && AdsManager.Instance.IsRewardReady;
         LoseAdRewardBt?.SetActive(shown);
         WinAdRewardBt?.SetActive(shown);
     }

@@ -4,6 +4,7 @@ using Ringfall.Engine.Hosting;
 using Ringfall.Engine.Input;
 using Ringfall.Engine.Localization;
 using Ringfall.Engine.Platform;
+using Ringfall.Engine.Platform.Ads;
 using Ringfall.Engine.Storage;
 using Ringfall.Engine.Timing;
 using Ringfall.Game.Scenes;
@@ -43,6 +44,9 @@ internal sealed class GameStory : IDisposable
     public ManualClock Clock { get; } = new(new DateTime(2026, 3, 14, 9, 26, 53, DateTimeKind.Local), 1000);
 
     public ScriptedInputDevice Input { get; private set; } = new();
+
+    /// <summary>Answers every rewarded or interstitial ad as watched to the end, unless a story scripts it.</summary>
+    public HeadlessAdPresenter AdPresenter { get; } = new();
 
     public string DataDirectory { get; }
 
@@ -179,16 +183,25 @@ internal sealed class GameStory : IDisposable
     private GameHost NewHost()
     {
         Input = new ScriptedInputDevice();
-        return new GameHost(new HostParts
+        var host = new GameHost(new HostParts
         {
             DataDirectory = DataDirectory,
             ContentDirectory = TestContent.Directory,
             Clock = Clock,
             Input = Input,
+            // A presenter stands in for the window's house card, so rewarded ads can be offered and answered.
             Services = _openStore is null
-                ? new PlatformServices { SystemLanguageCode = SystemLanguage }
-                : new PlatformServices { Store = _openStore(DataDirectory), SystemLanguageCode = SystemLanguage },
+                ? new PlatformServices { SystemLanguageCode = SystemLanguage, AdPresenter = AdPresenter }
+                : new PlatformServices { Store = _openStore(DataDirectory), SystemLanguageCode = SystemLanguage, AdPresenter = AdPresenter },
         });
+
+        // Stories end levels within a few frames; the house ad is ready at once instead of after its load time.
+        if (host.World.Services.Ads is LocalAdsService ads)
+        {
+            ads.LoadDelaySeconds = 0f;
+        }
+
+        return host;
     }
 
     private StoryFailure Fail(string step, string what, Exception? inner)

@@ -76,6 +76,20 @@ public class EndScreenTests
     }
 
     [Fact]
+    public void With_nowhere_to_show_an_ad_the_watch_buttons_stay_hidden_instead_of_doing_nothing()
+    {
+        using var story = LevelStory(new SavedProfile());
+        story.Step("the window has no ad presenter", () => story.World.Services.AdPresenter = null)
+            .Step("the offer is 3 and 2", () => GameUIController.Instance.RewardsUpdate(3, 2))
+            .Step("neither button shows", () =>
+            {
+                var screens = GameUIController.Instance;
+                Assert.False(screens.WinAdRewardBt!.ActiveSelf, "a win ad button with no ad to show");
+                Assert.False(screens.LoseAdRewardBt!.ActiveSelf, "a lose ad button with no ad to show");
+            });
+    }
+
+    [Fact]
     public void A_level_end_offers_the_ad_multipliers_on_its_screen()
     {
         using var story = LevelStory(new SavedProfile());
