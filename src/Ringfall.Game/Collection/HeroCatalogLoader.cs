@@ -23,32 +23,12 @@ public static class HeroCatalogLoader
     public static HeroCatalog Load(string contentDirectory)
     {
         var path = System.IO.Path.Combine(contentDirectory, HeroCatalog.FileName);
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new HeroContentException(path, "(file)", "cannot be read: " + e.Message, e);
-        }
-
-        return Parse(text, path);
+        return Parse(JsonFields.ReadFile(path, Complaint), path);
     }
 
     public static HeroCatalog Parse(string json, string file)
     {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            throw new HeroContentException(file, "(file)", "is not valid JSON: " + e.Message, e);
-        }
-
-        using (document)
+        using (var document = JsonFields.ParseDocument(json, file, Complaint))
         {
             var root = new JsonFields(file, RootPath, document.RootElement, Complaint).Only(RootFields);
             var tables = ReadRarityTables(root.Object("upgradeTables"));

@@ -10,6 +10,9 @@ namespace Ringfall.Game.Core;
 /// </summary>
 internal readonly struct JsonFields
 {
+    /// <summary>The path named when the complaint is about the file as a whole.</summary>
+    public const string WholeFile = "(file)";
+
     private readonly JsonElement _element;
     private readonly Func<string, string, string, Exception> _fail;
 
@@ -23,6 +26,32 @@ internal readonly struct JsonFields
         if (element.ValueKind != JsonValueKind.Object)
         {
             throw Fail(path, "expected an object, found " + Describe(element));
+        }
+    }
+
+    /// <summary>The text of the content file at <paramref name="path"/>; a file that cannot be read is a complaint about the whole file.</summary>
+    public static string ReadFile(string path, Func<string, string, string, Exception> fail)
+    {
+        try
+        {
+            return System.IO.File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw fail(path, WholeFile, "cannot be read: " + e.Message);
+        }
+    }
+
+    /// <summary>Parses a content file's text (comments and trailing commas allowed); bad JSON is a complaint about the whole file.</summary>
+    public static JsonDocument ParseDocument(string json, string file, Func<string, string, string, Exception> fail)
+    {
+        try
+        {
+            return JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            throw fail(file, WholeFile, "is not valid JSON: " + e.Message);
         }
     }
 

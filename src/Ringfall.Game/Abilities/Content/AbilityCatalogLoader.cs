@@ -22,32 +22,12 @@ public static class AbilityCatalogLoader
     public static AbilityCatalog Load(string contentDirectory)
     {
         var path = System.IO.Path.Combine(contentDirectory, AbilityCatalog.FileName);
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new AbilityContentException(path, "(file)", "cannot be read: " + e.Message, e);
-        }
-
-        return Parse(text, path);
+        return Parse(JsonFields.ReadFile(path, Complaint), path);
     }
 
     public static AbilityCatalog Parse(string json, string file)
     {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            throw new AbilityContentException(file, "(file)", "is not valid JSON: " + e.Message, e);
-        }
-
-        using (document)
+        using (var document = JsonFields.ParseDocument(json, file, Complaint))
         {
             var root = new JsonFields(file, "", document.RootElement, Complaint).Only(RootFields);
             var abilities = new List<AbilityInfo>();
