@@ -1,12 +1,18 @@
 using Ringfall.Engine.Platform;
+using Ringfall.Engine.Platform.GameServices;
 
 namespace Ringfall.Desktop.Services;
 
-/// <summary>The platform services of the window: the local implementations, with the player named after the OS user unless a name is given.</summary>
+/// <summary>
+/// The platform services of the window: the local implementations, with the player named after the OS user
+/// unless a name is given, and every profile played in a window written down in the game's home folder so
+/// that the leaderboard lists them all.
+/// </summary>
 internal static class DesktopServices
 {
     public static PlatformServices Create(string? playerName = null) => new()
     {
         PlayerName = string.IsNullOrWhiteSpace(playerName) ? OsUser.DisplayName() : playerName,
+        ProfileRegistryPath = ProfileRegistry.DefaultPath(),
     };
 }

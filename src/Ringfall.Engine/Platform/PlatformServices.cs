@@ -70,6 +70,12 @@ public sealed class PlatformServices : IDisposable
         init => _systemLanguageCode = value;
     }
 
+    /// <summary>
+    /// Where every profile of this computer is written down for the local leaderboard (see
+    /// <see cref="ProfileRegistry.DefaultPath"/>); null keeps the board to this profile.
+    /// </summary>
+    public string? ProfileRegistryPath { get; init; }
+
     /// <summary>The local player's name for the game services; null takes the OS user's name.</summary>
     public string? PlayerName { get; init; }
 
@@ -131,7 +137,11 @@ public sealed class PlatformServices : IDisposable
         _world = world;
         var clock = world.Clock;
         _ads ??= new LocalAdsService(_adPresenter);
-        _gameServices ??= new LocalGameServices(ServicesDatabase, PlayerName ?? Environment.UserName, clock);
+        _gameServices ??= new LocalGameServices(
+            ServicesDatabase,
+            PlayerName ?? Environment.UserName,
+            clock,
+            profiles: ProfileRegistryPath is { } registry ? Own(new ProfileRegistry(registry, clock)) : null);
         _analytics ??= Own(JsonLinesAnalytics.InFolder(world.DataDirectory, clock));
         _notifications ??= new LocalNotificationService(ServicesDatabase, clock);
         _storeRating ??= new DesktopStoreRating();

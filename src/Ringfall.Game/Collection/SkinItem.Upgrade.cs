@@ -41,12 +41,12 @@ public sealed partial class SkinItem
             return false;
         }
 
-        // Analytics: AnalyticsManager.LogSpendVirtualCurrency("Card_level: " + GameObject.Name, price, "Coins").
+        Services.AnalyticsManager.Live?.LogSpendVirtualCurrency("Card_level: " + GameObject.Name, price, Services.AnalyticsManager.Coins);
         game.Coins -= price;
         entry.SkinsAmount -= needed - 1;
         entry.HeroLevel += 1;
 
-        // Analytics: AnalyticsManager.LogCardLevelUp(ID, entry.HeroLevel).
+        Services.AnalyticsManager.Live?.LogCardLevelUp(ID, entry.HeroLevel);
         AchievementsManager.Live?.AchievementImproveCardsPlus(1);
         if (entry.HeroLevel == 4)
         {

@@ -2,6 +2,7 @@ using Ringfall.Game.Rewards;
 using Ringfall.Game.Hero;
 using Ringfall.Game.UI;
 using Ringfall.Game.Audio;
+using Ringfall.Game.Services;
 
 namespace Ringfall.Game.Core;
 
@@ -32,7 +33,7 @@ public sealed partial class GameController
         AudioController.Play(SoundIds.CoinEarn);
         if (value >= LoggedEarningThreshold)
         {
-            // Analytics: AnalyticsManager.LogEarnVirtualCurrency(value, "Coins").
+            AnalyticsManager.Live?.LogEarnVirtualCurrency(value, AnalyticsManager.Coins);
         }
     }
 
@@ -47,7 +48,7 @@ public sealed partial class GameController
         LaunchIcons(CurrencyType.Gems, value, startPosition, UIManager.Instance?.TextGems?.Transform, flyingOutSpreading, isCanvas);
 
         AudioController.Play(SoundIds.GemEarn);
-        // Analytics: AnalyticsManager.LogEarnVirtualCurrency(value, "Gems"), for every amount.
+        AnalyticsManager.Live?.LogEarnVirtualCurrency(value, AnalyticsManager.Gems);
     }
 
     public void AnimatedEarnScore(int value, Vector3 startPosition, float flyingOutSpreading, bool isCanvas)
@@ -64,7 +65,7 @@ public sealed partial class GameController
         AudioController.Play(SoundIds.ScoreEarn);
         if (value >= LoggedEarningThreshold)
         {
-            // Analytics: AnalyticsManager.LogEarnVirtualCurrency(value, "Score").
+            AnalyticsManager.Live?.LogEarnVirtualCurrency(value, AnalyticsManager.Score);
         }
     }
 

@@ -1,4 +1,5 @@
 using Ringfall.Game.Rewards;
+using Ringfall.Game.Services;
 namespace Ringfall.Game.Core;
 
 public sealed partial class GameController
@@ -25,7 +26,7 @@ public sealed partial class GameController
             // Review prompt: ReviewController.ReviewWindowShow.
         }
 
-        // Analytics: AnalyticsManager.LogLevelEnd(LevelNumber).
+        AnalyticsManager.Live?.LogLevelEnd(LevelNumber);
         LevelNumber = Saturating.Add(LevelNumber, 1);
         SaveManager.SCORE_BONUS = Saturating.Add(SaveManager.SCORE_BONUS, _increaseScoreBonus);
 
@@ -42,7 +43,7 @@ public sealed partial class GameController
 
         AchievementsManager.Live?.AchievementLosePlus(1);
         AchievementsManager.Live?.AchievementDontLoseUpdate();
-        // Analytics: AnalyticsManager.LogLevelLose(LevelNumber).
+        AnalyticsManager.Live?.LogLevelLose(LevelNumber);
         OnLose?.Invoke();
     }
 }

@@ -5,6 +5,7 @@ using Ringfall.Game.Hero;
 using Ringfall.Game.Tower;
 using Ringfall.Game.UI;
 using Ringfall.Game.Effects;
+using Ringfall.Game.Services;
 
 namespace Ringfall.Game.Core;
 
@@ -13,10 +14,11 @@ public sealed partial class GameController
     /// <summary>Highest score bonus a level's start gives; wins may raise the profile's bonus past it.</summary>
     private const int MaxDefaultScoreBonus = 15;
 
-    protected override void OnEnable()
-    {
-        // Analytics: AnalyticsManager.LogLoginSucceeded subscribes to the game-services login event here.
-    }
+    protected override void OnEnable() => World.Services.GameServices.SignInSucceeded += LoginSucceeded;
+
+    protected override void OnDisable() => World.Services.GameServices.SignInSucceeded -= LoginSucceeded;
+
+    private static void LoginSucceeded() => AnalyticsManager.Live?.LogLoginSucceeded();
 
     /// <summary>
     /// The first frame of the scene: every manager exists and has run its Init, so the wiring between
@@ -45,14 +47,14 @@ public sealed partial class GameController
         // 5. Scene-specific set-up.
         if (IsMenu)
         {
-            // Leaderboard: LeaderbordsManager.ReportBestScore.
+            LeaderbordsManager.Live?.ReportBestScore();
         }
         else
         {
             SubscribeEndScreens();
             BuildLevel();
 
-            // Analytics: AnalyticsManager.LogLevelStart(LevelNumber).
+            AnalyticsManager.Live?.LogLevelStart(LevelNumber);
         }
 
         // 6.

@@ -144,7 +144,7 @@ public sealed partial class AchievementsManager : MonoSingleton<AchievementsMana
     internal void AwardClaimed(int id, int level)
     {
         ClaimedThisRun++;
-        // Analytics: AnalyticsManager.LogAchievementUnlock(id, level).
+        Services.AnalyticsManager.Live?.LogAchievementUnlock(id, level);
         if (level == 2)
         {
             OnReviewRequested?.Invoke();

@@ -67,8 +67,20 @@ internal static class SceneManagers
         TowerScene.SetUpLevel(scene, content.Tower, level);
     }
 
-    /// <summary>The platform services the scene's screens call: the rewarded ads.</summary>
-    public static void AddServices(Scene scene) => Manager<AdsManager>(scene, "AdsManager");
+    /// <summary>
+    /// The platform services the scene's screens call: the rewarded ads, the analytics and the leaderboard
+    /// (whose rows go to <paramref name="leaderboardRows"/>, the menu's list; a level has none).
+    /// </summary>
+    public static void AddServices(Scene scene, Engine.UI.RectTransform? leaderboardRows = null)
+    {
+        Manager<AdsManager>(scene, "AdsManager");
+        Manager<AnalyticsManager>(scene, "AnalyticsManager");
+        Manager<LeaderbordsManager>(scene, "LeaderbordsManager", l =>
+        {
+            l.LeaderboardListTransform = leaderboardRows;
+            l.PersonRankTemplate = leaderboardRows is null ? null : LeaderboardWindow.RowTemplate();
+        });
+    }
 
     public static GameController AddGameController(Scene scene, SceneValues values, bool isMenu)
     {

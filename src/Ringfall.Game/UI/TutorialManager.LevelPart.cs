@@ -49,7 +49,7 @@ public sealed partial class TutorialManager
         TutorialStep = SaveManager.TUTORIAL_STEP - 1;
         if (TutorialStep == -1)
         {
-            // Analytics: AnalyticsManager.LogTutorialBegin.
+            Services.AnalyticsManager.Live?.LogTutorialBegin();
         }
 
         if (TutorialStep == ResumeFromMenuStart)

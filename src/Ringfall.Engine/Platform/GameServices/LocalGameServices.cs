@@ -7,7 +7,9 @@ namespace Ringfall.Engine.Platform.GameServices;
 
 /// <summary>
 /// Game services without a server: one local player (named by a setting or the OS user), leaderboards and
-/// achievements kept in services.db. Only this player's scores are on the board; nobody is invented.
+/// achievements kept in services.db. The board holds this player's best score and, when a
+/// <see cref="ProfileRegistry"/> is given, the best score of every other profile written down there (each data
+/// folder is one player); nobody is invented.
 /// Sign-in opens the database on the next frame and raises <see cref="SignInSucceeded"/> or
 /// <see cref="SignInFailed"/>; every callback is delivered the same way, on a later frame. A local player is
 /// always there to sign in, so the first question or request (even reading <see cref="IsInitialized"/>)
@@ -22,6 +24,10 @@ public sealed class LocalGameServices : IGameServices, IPlatformUpdatable
     private readonly IClock _clock;
     private readonly string _requestedName;
     private readonly Dictionary<string, AchievementState> _achievements = new(StringComparer.Ordinal);
+    private readonly ProfileRegistry? _profiles;
+    private readonly OtherProfileScores _otherScores = new();
+    private readonly List<OtherProfileScores.Entry> _board = new();
+    private readonly Dictionary<string, string> _names = new(StringComparer.Ordinal);
     private List<Action> _queue = new();
     private List<Action> _running = new();
     private ServicesDatabase? _db;
@@ -31,9 +37,11 @@ public sealed class LocalGameServices : IGameServices, IPlatformUpdatable
 
     /// <param name="database">Opens services.db when the player first signs in.</param>
     /// <param name="playerName">The player's shown name.</param>
-    public LocalGameServices(Func<ServicesDatabase> database, string playerName, IClock clock, bool signInNow = false)
+    /// <param name="profiles">Where every profile on this computer is written down; null keeps the board to this player.</param>
+    public LocalGameServices(Func<ServicesDatabase> database, string playerName, IClock clock, bool signInNow = false, ProfileRegistry? profiles = null)
     {
         _database = database;
+        _profiles = profiles;
         _clock = clock;
         _requestedName = string.IsNullOrWhiteSpace(playerName) ? "Player" : playerName.Trim();
         if (signInNow)
@@ -94,12 +102,7 @@ public sealed class LocalGameServices : IGameServices, IPlatformUpdatable
         IReadOnlyList<LeaderboardScore> scores = Array.Empty<LeaderboardScore>();
         if (Ready())
         {
-            var rank = 0;
-            scores = _db!.Query(
-                "SELECT player_id, value FROM scores WHERE leaderboard = $board ORDER BY value DESC, reported_at ASC LIMIT $max",
-                r => new LeaderboardScore(r.GetString(0), r.GetInt64(1), ++rank),
-                ("$board", leaderboard),
-                ("$max", Math.Max(0, maxCount)));
+            scores = Board(leaderboard, Math.Max(0, maxCount));
         }
         else
         {
@@ -116,7 +119,11 @@ public sealed class LocalGameServices : IGameServices, IPlatformUpdatable
         {
             foreach (var id in userIds)
             {
-                if (_db!.Scalar("SELECT name FROM players WHERE id = $id", ("$id", id)) is string name)
+                if (_names.TryGetValue(id, out var known))
+                {
+                    users.Add(new UserProfile(id, known));
+                }
+                else if (_db!.Scalar("SELECT name FROM players WHERE id = $id", ("$id", id)) is string name)
                 {
                     users.Add(new UserProfile(id, name));
                 }
@@ -198,6 +205,63 @@ public sealed class LocalGameServices : IGameServices, IPlatformUpdatable
 
     private static string Stamp(DateTime time) => time.ToString("o", CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// This player's entries and those of every other profile written down, one per player (the best, should
+    /// a copied folder carry the same player twice), best first, earlier first among equals. Names are
+    /// remembered for <see cref="LoadUsers"/>; profiles of one computer often share the OS user's name, so a
+    /// shared name is told apart by the profile's folder.
+    /// </summary>
+    private List<LeaderboardScore> Board(string leaderboard, int maxCount)
+    {
+        _board.Clear();
+        var ownFolder = _db!.FilePath is { } file ? Path.GetDirectoryName(file) ?? string.Empty : string.Empty;
+        foreach (var (id, name, value, at) in _db.Query(
+                     "SELECT s.player_id, p.name, s.value, s.reported_at FROM scores s JOIN players p ON p.id = s.player_id WHERE s.leaderboard = $board",
+                     r => (r.GetString(0), r.GetString(1), r.GetInt64(2), r.GetString(3)),
+                     ("$board", leaderboard)))
+        {
+            _board.Add(new OtherProfileScores.Entry(id, name, value, at, ownFolder));
+        }
+
+        if (_profiles is not null)
+        {
+            foreach (var folder in _profiles.Folders())
+            {
+                if (!string.Equals(folder, ownFolder, StringComparison.Ordinal))
+                {
+                    _otherScores.Read(folder, leaderboard, _board);
+                }
+            }
+        }
+
+        _board.Sort((a, b) => a.Value != b.Value ? b.Value.CompareTo(a.Value) : string.CompareOrdinal(a.ReportedAt, b.ReportedAt));
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var nameCounts = new Dictionary<string, int>(StringComparer.Ordinal);
+        for (var i = 0; i < _board.Count; i++)
+        {
+            if (!seen.Add(_board[i].PlayerId))
+            {
+                _board.RemoveAt(i--);
+                continue;
+            }
+
+            nameCounts[_board[i].Name] = nameCounts.GetValueOrDefault(_board[i].Name) + 1;
+        }
+
+        var scores = new List<LeaderboardScore>(Math.Min(maxCount, _board.Count));
+        _names.Clear();
+        for (var i = 0; i < _board.Count && i < maxCount; i++)
+        {
+            var entry = _board[i];
+            _names[entry.PlayerId] = nameCounts[entry.Name] > 1 && entry.Folder.Length > 0
+                ? entry.Name + " (" + Path.GetFileName(entry.Folder) + ")"
+                : entry.Name;
+            scores.Add(new LeaderboardScore(entry.PlayerId, entry.Value, i + 1));
+        }
+
+        return scores;
+    }
+
     private void CompleteSignIn()
     {
         _signingIn = false;
@@ -226,6 +290,10 @@ public sealed class LocalGameServices : IGameServices, IPlatformUpdatable
             PlayerId = id;
             PlayerName = _requestedName;
             _signedIn = true;
+            if (_db.FilePath is { } file && Path.GetDirectoryName(file) is { } folder)
+            {
+                _profiles?.Register(folder);
+            }
         }
         catch (Exception e) when (e is SaveStoreException or IOException or UnauthorizedAccessException)
         {

@@ -296,6 +296,10 @@ public class CaseOpener : Behaviour
     {
     }
 
+    /// <summary>The spending of one bought case: its item name, this case's price and the currency paid.</summary>
+    protected void LogCaseSpending(string itemName, string virtualCurrencyName) =>
+        Services.AnalyticsManager.Live?.LogSpendVirtualCurrency(itemName, Price, virtualCurrencyName);
+
     /// <summary>Fills every slot's content with a uniformly drawn card of <paramref name="rarity"/>.</summary>
     protected void FillWithRarity(SkinItemType rarity)
     {

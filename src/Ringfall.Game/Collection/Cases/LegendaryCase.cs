@@ -10,4 +10,6 @@ public sealed class LegendaryCase : CaseOpener
     }
 
     protected override void SetSkinIDsInCase() => FillWithRarity(SkinItemType.Legendary);
+
+    protected override void BuyCaseLog() => LogCaseSpending("Legendary_case: ", Services.AnalyticsManager.Gems);
 }

@@ -10,4 +10,6 @@ public sealed class RareCase : CaseOpener
     }
 
     protected override void SetSkinIDsInCase() => FillWithRarity(SkinItemType.Rare);
+
+    protected override void BuyCaseLog() => LogCaseSpending("Rare_case: ", Services.AnalyticsManager.Gems);
 }

@@ -62,6 +62,8 @@ public sealed class SimpleCase : CaseOpener
         }
     }
 
+    protected override void BuyCaseLog() => LogCaseSpending("Simple_case: ", Services.AnalyticsManager.Coins);
+
     protected override int InitializeSkinIDWhoWillDrop() =>
         TutorialManager.HasInstance && !TutorialManager.Instance.IsCompleted ? TutorialDropID : base.InitializeSkinIDWhoWillDrop();
 }

@@ -142,6 +142,9 @@ public sealed partial class SkinRecievedWindow : Behaviour
     }
 
     /// <summary>Equips the shown card and redraws the window for it.</summary>
+    /// <summary>The content type of an equipped card in the analytics.</summary>
+    public const string CardSelectContent = "Card_select";
+
     public void Equip()
     {
         if (SkinInfo is null || SkinItem is null)
@@ -152,6 +155,7 @@ public sealed partial class SkinRecievedWindow : Behaviour
         OnEquip?.Invoke();
         SkinItem.Equip();
         AudioController.Play(SoundIds.BtCardSelect);
+        Services.AnalyticsManager.Live?.LogSelectContent(SkinInfo.ID, CardSelectContent);
         CardInfoInit(SkinInfo, ScaleMultiplier);
     }
 

@@ -1,13 +1,19 @@
 using Ringfall.Engine.Localization;
 using Ringfall.Engine.UI;
+using Ringfall.Game.Services;
 using Ringfall.Game.UI;
 
 namespace Ringfall.Game.Scenes;
 
-/// <summary>The leaderboard window: the title and the list of best scores kept on this computer.</summary>
+/// <summary>
+/// The leaderboard window: the title, the list of every profile's best score on this computer (filled by the
+/// leaderboard manager from its row template) and the button to the game services' own board.
+/// </summary>
 internal static class LeaderboardWindow
 {
-    public static LocalLeaderboard Build(RectTransform window)
+    public static readonly Vector2 RowSize = new(920f, 110f);
+
+    public static RectTransform Build(RectTransform window, MenuUIController? menu = null)
     {
         var titleRect = UIFactory.CreateRect(window, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(900f, 110f));
         var title = TextStyle.Fitted(LocalizedText.Bind(UIFactory.CreateText(titleRect, "Text", string.Empty, 80f, Color.White), "Menu/Leaderboard"));
@@ -17,9 +23,52 @@ internal static class LeaderboardWindow
         trophy.RectTransform.SetAnchor(new Vector2(0.5f, 1f));
         trophy.RectTransform.AnchoredPosition = new Vector2(0f, -130f);
 
-        var list = UIFactory.CreateVerticalList(window, "LeaderboardList", new Vector2(960f, 960f), 18f, MenuWindows.ListPanel);
+        var list = UIFactory.CreateVerticalList(window, "LeaderboardList", new Vector2(960f, 820f), 18f, MenuWindows.ListPanel);
         list.RectTransform.SetAnchor(new Vector2(0.5f, 1f));
         list.RectTransform.AnchoredPosition = new Vector2(0f, -360f);
-        return list.GameObject.AddComponent<LocalLeaderboard>(l => l.Rows = list.Content);
+
+        var board = LocalizedText.BindLabel(
+            UIFactory.CreateButton(window, "BtLeaderboardGP", new Vector2(620f, 120f), UIColors.Ocean, LocalizationManager.GetTranslation("Menu/AllScores"), Icon.Trophy, 48f),
+            "Menu/AllScores");
+        board.RectTransform.SetAnchor(new Vector2(0.5f, 0f));
+        board.RectTransform.AnchoredPosition = new Vector2(0f, 90f);
+        board.OnClick.AddListener(() => (menu ?? MenuUIController.Instance)?.ShowLeaderbordsGP());
+        return list.Content ?? list.RectTransform;
+    }
+
+    /// <summary>One row: rank, name and score on a plate that turns golden for the player's own row.</summary>
+    public static Template RowTemplate() => UIFactory.Template("PersonRank", root =>
+    {
+        var rect = (RectTransform)root.Transform;
+        rect.SizeDelta = RowSize;
+        root.AddComponent<LayoutElement>(e => e.PreferredHeight = RowSize.Y);
+        var plate = root.AddComponent<Image>(i =>
+        {
+            i.Color = UIColors.Cream;
+            i.CornerRadius = 36f;
+        });
+        plate.RaycastTarget = false;
+        var rank = Column(rect, "TextRank", -380f, 120f, TextAnchor.MiddleCenter);
+        var name = Column(rect, "TextName", -20f, 560f, TextAnchor.MiddleLeft);
+        var score = Column(rect, "TextScore", 330f, 220f, TextAnchor.MiddleRight);
+        root.AddComponent<PersonRankTemplate>(t =>
+        {
+            t.TextRank = rank;
+            t.TextName = name;
+            t.TextScore = score;
+            t.Plate = plate;
+            t.NormalColor = UIColors.Cream;
+            t.HighlightColor = UIColors.Sun;
+        });
+    });
+
+    private static Text Column(RectTransform row, string name, float x, float width, TextAnchor anchor)
+    {
+        var rect = UIFactory.CreateRect(row, name, new Vector2(0.5f), new Vector2(x, 0f), new Vector2(width, 90f));
+        var text = UIFactory.CreateText(rect, "Text", string.Empty, 50f, UIColors.Ink, anchor);
+        text.Bold = true;
+        text.Wrap = false;
+        text.Overflow = TextOverflow.Shrink;
+        return text;
     }
 }

@@ -45,7 +45,6 @@ internal static class MenuWindows
         var (normal, selected, badge, badgeText) = TabBar(root);
         var level = StartWindow((RectTransform)windows[MenuUIController.StartWindow].Transform);
         var layout = CollectionWindow(SceneFind.Root<InventoryManager>(scene), (RectTransform)windows[MenuUIController.CollectionWindow].Transform);
-        var leaderboard = LeaderboardWindow.Build((RectTransform)windows[MenuUIController.LeaderboardWindow].Transform);
 
         var menu = SceneManagers.Manager<MenuUIController>(scene, "MenuUIController", m =>
         {
@@ -54,7 +53,6 @@ internal static class MenuWindows
             m.ChangeWindowButtonsList = normal;
             m.ChangeWindowSelectedButtonsList = selected;
             m.TextLevel = level;
-            m.Leaderboard = leaderboard;
             m.InventoryLayout = layout;
             m.NotRecievedAchievementsAmountBlock = badge;
             m.NotRecievedAchievementsAmountText = badgeText;
@@ -67,6 +65,7 @@ internal static class MenuWindows
         }
 
         ShopWindow.Build(scene, menu, (RectTransform)windows[0].Transform);
+        menu.LeaderboardRows = LeaderboardWindow.Build((RectTransform)windows[MenuUIController.LeaderboardWindow].Transform, menu);
         return menu;
     }
 

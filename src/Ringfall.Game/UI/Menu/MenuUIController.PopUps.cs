@@ -6,6 +6,17 @@ namespace Ringfall.Game.UI;
 
 public sealed partial class MenuUIController
 {
+    /// <summary>The analytics' content ids of the pop-ups, with the content type they share.</summary>
+    public const int AchievementsPopUp = 1;
+    public const int DayRewardPopUp = 2;
+    public const int GameServicesAchievementsPopUp = 3;
+    public const int GameServicesLeaderboardPopUp = 4;
+    public const int SettingsPopUp = 5;
+    public const string OpenWindowContent = "Open_window";
+
+    /// <summary>The content type of opened card details in the analytics.</summary>
+    public const string CardInfoContent = "Card_info";
+
     private readonly List<GameObject> _popUps = new();
 
     /// <summary>Every pop-up window the menu hosts, in the order they were added.</summary>
@@ -41,12 +52,14 @@ public sealed partial class MenuUIController
         }
 
         AudioController.Play(SoundIds.BtOpenWindow);
+        LogOpened(AchievementsPopUp);
     }
 
     public void OpenDayRewardWindow()
     {
         DayRewardWindowObj?.SetActive(true);
         AudioController.Play(SoundIds.BtOpenWindow);
+        LogOpened(DayRewardPopUp);
     }
 
     public void OpenDaySettingsWindow()
@@ -60,6 +73,8 @@ public sealed partial class MenuUIController
             SettingsWindowObj?.SetActive(true);
             AudioController.Play(SoundIds.BtOpenWindow);
         }
+
+        LogOpened(SettingsPopUp);
     }
 
     /// <summary>The game services' own achievements screen; before sign-in it only asks to sign in.</summary>
@@ -74,6 +89,7 @@ public sealed partial class MenuUIController
 
         AudioController.Play(SoundIds.BtOpenWindow);
         services.ShowAchievementsUI();
+        LogOpened(GameServicesAchievementsPopUp);
     }
 
     /// <summary>The game services' own leaderboard screen; before sign-in it only asks to sign in.</summary>
@@ -88,6 +104,7 @@ public sealed partial class MenuUIController
 
         services.ShowLeaderboardUI();
         AudioController.Play(SoundIds.BtOpenWindow);
+        LogOpened(GameServicesLeaderboardPopUp);
     }
 
     public void CloseAchievementsWindow()
@@ -111,6 +128,7 @@ public sealed partial class MenuUIController
         }
 
         window.GameObject.SetActive(true);
+        Services.AnalyticsManager.Live?.LogSelectContent(skinInfo.ID, CardInfoContent);
         window.CardInfoInit(skinInfo, SkinRecievedWindow.MenuScale);
     }
 
@@ -134,4 +152,6 @@ public sealed partial class MenuUIController
         drop.GameObject.SetActive(true);
         drop.DropCardInit(skinInfo, DropCards.MenuScale, isRecieve);
     }
+
+    private static void LogOpened(int popUp) => Services.AnalyticsManager.Live?.LogSelectContent(popUp, OpenWindowContent);
 }

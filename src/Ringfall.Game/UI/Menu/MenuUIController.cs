@@ -23,6 +23,9 @@ public sealed partial class MenuUIController : MonoSingleton<MenuUIController>
     /// <summary>The leaderboard.</summary>
     public const int LeaderboardWindow = 3;
 
+    /// <summary>The content type of a window change in the analytics.</summary>
+    public const string ChangeWindowsContent = "Change_windows";
+
     private GameObject[] _windowsList = new GameObject[3];
     private GameObject?[] _changeWindowButtonsList = new GameObject?[3];
     private GameObject?[] _changeWindowSelectedButtonsList = new GameObject?[3];
@@ -83,8 +86,8 @@ public sealed partial class MenuUIController : MonoSingleton<MenuUIController>
 
     public LegendaryCase? LegendaryCase { get; set; }
 
-    /// <summary>The leaderboard window's list.</summary>
-    public LocalLeaderboard? Leaderboard { get; set; }
+    /// <summary>The leaderboard window's list, which the leaderboard manager fills.</summary>
+    public RectTransform? LeaderboardRows { get; set; }
 
     /// <summary>The player's level number.</summary>
     public Text? TextLevel { get; set; }
@@ -163,7 +166,7 @@ public sealed partial class MenuUIController : MonoSingleton<MenuUIController>
         OnSwitchWindows?.Invoke(newWindowID);
         if (newWindowID == LeaderboardWindow)
         {
-            Leaderboard?.UpdateScoreInfo();
+            Services.LeaderbordsManager.Live?.UpdateScoreInfo();
         }
 
         if (newWindowID == CollectionWindow && InventoryManager.HasInstance)
@@ -172,6 +175,7 @@ public sealed partial class MenuUIController : MonoSingleton<MenuUIController>
         }
 
         AudioController.Play(SoundIds.BtSwitchWindows);
+        Services.AnalyticsManager.Live?.LogSelectContent(newWindowID, ChangeWindowsContent);
     }
 
     /// <summary>The level number and the unclaimed-achievements badge.</summary>
