@@ -24,7 +24,7 @@ internal static class AutoplayCommand
 
         // Every step done: the last one reached and saved (the game's own check waits for one more scene load).
         var tutorialCompleted = SaveManager.TUTORIAL_STEP >= Ringfall.Game.UI.TutorialManager.LastStep;
-        var summary = new AutoplaySummary(results, mean, p95, max, runner.AllocatedBytesPerSteadyFrame, errors, exceptions, profile is not null, profile, tutorialCompleted, runner.CasesOpened, Ringfall.Game.Rewards.AchievementsManager.ClaimedThisRun, Ringfall.Game.Rewards.DailyRewardManager.CollectedThisRun);
+        var summary = new AutoplaySummary(results, mean, p95, max, runner.AllocatedBytesPerSteadyFrame, errors, exceptions, profile is not null, profile, tutorialCompleted, runner.CasesOpened, Ringfall.Game.Rewards.AchievementsManager.ClaimedThisRun, Ringfall.Game.Rewards.DailyRewardManager.CollectedThisRun, runner.CoinsEarned, runner.CoinsSpent);
         Console.WriteLine(summary.ToJson());
         return exceptions == 0 ? 0 : 1;
     }

@@ -66,6 +66,7 @@ internal sealed class AutoplayRunner
     private long _steadyFrames;
     private bool _fingerDown;
     private int _tapCooldown;
+    private long? _coinBalance;
 
     private readonly MenuTutorialPlayer _menuTutorial;
     private readonly MenuRewardsPlayer _menuRewards;
@@ -103,6 +104,12 @@ internal sealed class AutoplayRunner
 
     /// <summary>Cases the bot opened in the menu (the tutorial's).</summary>
     public int CasesOpened => _menuTutorial.CasesOpened;
+
+    /// <summary>Coins that came in over the run, in menu and levels, seen as rises of the coin balance between frames.</summary>
+    public long CoinsEarned { get; private set; }
+
+    /// <summary>Coins paid over the run (cases, card levels), seen as falls of the coin balance.</summary>
+    public long CoinsSpent { get; private set; }
 
     public double AllocatedBytesPerSteadyFrame => _steadyFrames == 0 ? 0 : (double)_steadyBytes / _steadyFrames;
 
@@ -536,5 +543,35 @@ internal sealed class AutoplayRunner
             _steadyFrames++;
             _steadyMs?.Add(elapsed);
         }
+
+        WatchCoins();
+    }
+
+    /// <summary>
+    /// The balance counts the coins still flying as well, so a level's reward counts when it is won and the
+    /// balance carries over a change of scene (a save adds the flying coins to the stored ones).
+    /// </summary>
+    private void WatchCoins()
+    {
+        if (!GameController.HasInstance || !GameController.Instance.IsInitialized)
+        {
+            return;
+        }
+
+        var controller = GameController.Instance;
+        long balance = Saturating.Add(controller.Coins, controller.NotAddedCoins);
+        if (_coinBalance is { } last)
+        {
+            if (balance > last)
+            {
+                CoinsEarned += balance - last;
+            }
+            else
+            {
+                CoinsSpent += last - balance;
+            }
+        }
+
+        _coinBalance = balance;
     }
 }

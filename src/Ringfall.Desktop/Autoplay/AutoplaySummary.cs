@@ -17,7 +17,9 @@ internal sealed record AutoplaySummary(
     bool TutorialCompleted = false,
     int CasesOpened = 0,
     int AchievementsClaimed = 0,
-    int DailyRewardsCollected = 0)
+    int DailyRewardsCollected = 0,
+    long CoinsEarned = 0,
+    long CoinsSpent = 0)
 {
     private static readonly JsonSerializerOptions Options = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
@@ -42,10 +44,12 @@ internal sealed record AutoplaySummary(
             CasesOpened,
             AchievementsClaimed,
             DailyRewardsCollected,
+            CoinsEarned,
+            CoinsSpent,
             Profile),
         Options);
 
-    private sealed record Output(LevelOutput[] Levels, int Wins, int Losses, FrameOutput FrameMs, double AllocatedBytesPerFrame, int Errors, int Exceptions, bool ProfileKept, int? Coins, int? Gems, int? TotalScore, bool TutorialCompleted, int CasesOpened, int AchievementsClaimed, int DailyRewardsCollected, ProfileFigures? Profile);
+    private sealed record Output(LevelOutput[] Levels, int Wins, int Losses, FrameOutput FrameMs, double AllocatedBytesPerFrame, int Errors, int Exceptions, bool ProfileKept, int? Coins, int? Gems, int? TotalScore, bool TutorialCompleted, int CasesOpened, int AchievementsClaimed, int DailyRewardsCollected, long CoinsEarned, long CoinsSpent, ProfileFigures? Profile);
 
     private sealed record LevelOutput(
         int Level,

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Timing;
@@ -37,7 +38,8 @@ public sealed class JsonLinesAnalytics : IAnalyticsService, IPlatformUpdatable, 
     {
         _path = Path.GetFullPath(path);
         _clock = clock;
-        _writer = new Utf8JsonWriter(_line);
+        // Texts as they are (a "+" of the time zone, Cyrillic names) rather than \u escapes: the file is read by people too.
+        _writer = new Utf8JsonWriter(_line, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
     }
 
     public bool IsReady => _ready;
