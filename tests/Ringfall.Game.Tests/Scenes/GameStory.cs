@@ -21,9 +21,11 @@ internal sealed class GameStory : IDisposable
     private readonly List<string> _done = new();
     private readonly bool _ownsDataDirectory;
     private readonly Func<string, ISaveStore>? _openStore;
+    private readonly StoryServices _services;
 
-    private GameStory(string dataDirectory, bool ownsDataDirectory, Func<string, ISaveStore>? openStore, string systemLanguage)
+    private GameStory(string dataDirectory, bool ownsDataDirectory, Func<string, ISaveStore>? openStore, string systemLanguage, StoryServices? services = null)
     {
+        _services = services ?? new StoryServices();
         DataDirectory = dataDirectory;
         _ownsDataDirectory = ownsDataDirectory;
         _openStore = openStore;
@@ -67,12 +69,12 @@ internal sealed class GameStory : IDisposable
     }
 
     /// <summary>A game whose data folder already holds <paramref name="profile"/>.</summary>
-    public static GameStory Returning(SavedProfile profile, Func<string, ISaveStore>? openStore = null, string systemLanguage = "en")
+    public static GameStory Returning(SavedProfile profile, Func<string, ISaveStore>? openStore = null, string systemLanguage = "en", StoryServices? services = null)
     {
         var dir = Path.Combine(Path.GetTempPath(), "ringfall-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         profile.WriteTo(dir);
-        return new GameStory(dir, ownsDataDirectory: true, openStore, systemLanguage);
+        return new GameStory(dir, ownsDataDirectory: true, openStore, systemLanguage, services);
     }
 
     /// <summary>A game on a data folder prepared beforehand; the story removes it when done.</summary>
@@ -190,9 +192,14 @@ internal sealed class GameStory : IDisposable
             Clock = Clock,
             Input = Input,
             // A presenter stands in for the window's house card, so rewarded ads can be offered and answered.
-            Services = _openStore is null
-                ? new PlatformServices { SystemLanguageCode = SystemLanguage, AdPresenter = AdPresenter }
-                : new PlatformServices { Store = _openStore(DataDirectory), SystemLanguageCode = SystemLanguage, AdPresenter = AdPresenter },
+            Services = new PlatformServices
+            {
+                Store = _openStore?.Invoke(DataDirectory)!,
+                SystemLanguageCode = SystemLanguage,
+                AdPresenter = AdPresenter,
+                Analytics = _services.Analytics!,
+                ProfileRegistryPath = _services.ProfileRegistryPath,
+            },
         });
 
         // Stories end levels within a few frames; the house ad is ready at once instead of after its load time.
