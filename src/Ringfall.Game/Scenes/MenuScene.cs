@@ -39,6 +39,7 @@ public static class MenuScene
         AchievementsWindow.Build(scene, menu, SceneFind.Root<Rewards.AchievementsManager>(scene));
         AchievementsWindow.OpenButton(startWindow, menu);
         DailyRewardWindow.Build(scene, menu, content.Rewards, startWindow);
+        GameServicesWindow.Build(scene, menu);
         hud.GameObject.AddComponent<CanvasSetMainCamera>();
         TutorialHints.Build(tutorial, hud, isMenu: true);
         MenuHints.Build(scene, tutorial, menu.DropCardsWindow.GameObject);

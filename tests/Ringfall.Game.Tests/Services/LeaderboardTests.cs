@@ -37,7 +37,7 @@ public sealed class LeaderboardTests : IDisposable
 
         using var story = Menu(new SavedProfile { TotalScore = 900 });
         story.Step("open the leaderboard window", () => MenuUIController.Instance.ChangeWindow(MenuUIController.LeaderboardWindow))
-            .Frames(5)
+            .Frames(70)
             .Step("both rows, best first, this player's marked; the shared OS user name is told apart by the folder", () =>
             {
                 var rows = Rows();
@@ -48,6 +48,19 @@ public sealed class LeaderboardTests : IDisposable
                 Assert.EndsWith("(" + Path.GetFileName(story.DataDirectory) + ")", rows[1].PlayerName);
                 Assert.Equal("900", rows[1].TextScore!.Value);
                 Assert.Equal("2", rows[1].TextRank!.Value);
+            })
+            .Step("tap the button to the game services' own board", () => MenuStory.Tap(story, "BtLeaderboardGP"))
+            .Frames(5)
+            .Step("the client's screen lists the same two players, and the pop-up was sent as content 4", () =>
+            {
+                var overlay = story.World.Scenes.ActiveScene.Find("GameServicesCanvas")!.GetComponent<GameServicesOverlay>()!;
+                Assert.Equal(GameServicesScreen.Leaderboard, overlay.Showing);
+                var lines = overlay.Lines.ToList();
+                Assert.Equal(2, lines.Count);
+                Assert.StartsWith("1.  ", lines[0]);
+                Assert.EndsWith("2400", lines[0]);
+                Assert.EndsWith("900", lines[1]);
+                Assert.Contains("content=4, content_type=Open_window", AnalyticsLog.Of(story.DataDirectory, AnalyticsEvents.SelectContent));
             });
     }
 
