@@ -71,13 +71,14 @@ internal static class SceneManagers
     /// The platform services the scene's screens call: the rewarded ads, the analytics and the leaderboard
     /// (whose rows go to <paramref name="leaderboardRows"/>, the menu's list; a level has none).
     /// </summary>
-    public static void AddServices(Scene scene, Engine.UI.RectTransform? leaderboardRows = null)
+    public static void AddServices(Scene scene, Engine.UI.RectTransform? leaderboardRows = null, GameObject? leaderboardEmptyState = null)
     {
         Manager<AdsManager>(scene, "AdsManager");
         Manager<AnalyticsManager>(scene, "AnalyticsManager");
         Manager<LeaderbordsManager>(scene, "LeaderbordsManager", l =>
         {
             l.LeaderboardListTransform = leaderboardRows;
+            l.EmptyState = leaderboardEmptyState;
             l.PersonRankTemplate = leaderboardRows is null ? null : LeaderboardWindow.RowTemplate();
         });
     }

@@ -13,7 +13,8 @@ internal static class LeaderboardWindow
 {
     public static readonly Vector2 RowSize = new(920f, 110f);
 
-    public static RectTransform Build(RectTransform window, MenuUIController? menu = null)
+    /// <summary>Builds the window; the list's rows and its empty-state line go to <paramref name="menu"/>.</summary>
+    public static void Build(RectTransform window, MenuUIController menu)
     {
         var titleRect = UIFactory.CreateRect(window, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(900f, 110f));
         var title = TextStyle.Fitted(LocalizedText.Bind(UIFactory.CreateText(titleRect, "Text", string.Empty, 80f, Color.White), "Menu/Leaderboard"));
@@ -32,8 +33,13 @@ internal static class LeaderboardWindow
             "Menu/AllScores");
         board.RectTransform.SetAnchor(new Vector2(0.5f, 0f));
         board.RectTransform.AnchoredPosition = new Vector2(0f, 90f);
-        board.OnClick.AddListener(() => (menu ?? MenuUIController.Instance)?.ShowLeaderbordsGP());
-        return list.Content ?? list.RectTransform;
+        board.OnClick.AddListener(menu.ShowLeaderbordsGP);
+
+        var emptyRect = UIFactory.CreateRect(list.RectTransform, "EmptyState", new Vector2(0.5f), Vector2.Zero, new Vector2(820f, 300f));
+        var empty = LocalizedText.Bind(UIFactory.CreateText(emptyRect, "Text", string.Empty, 48f, UIColors.Cloud), "Menu/NoScoresYet");
+        empty.Wrap = true;
+        menu.LeaderboardRows = list.Content ?? list.RectTransform;
+        menu.LeaderboardEmptyState = emptyRect.GameObject;
     }
 
     /// <summary>One row: rank, name and score on a plate that turns golden for the player's own row.</summary>

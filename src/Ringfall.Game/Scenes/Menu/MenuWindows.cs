@@ -65,7 +65,7 @@ internal static class MenuWindows
         }
 
         ShopWindow.Build(scene, menu, (RectTransform)windows[0].Transform);
-        menu.LeaderboardRows = LeaderboardWindow.Build((RectTransform)windows[MenuUIController.LeaderboardWindow].Transform, menu);
+        LeaderboardWindow.Build((RectTransform)windows[MenuUIController.LeaderboardWindow].Transform, menu);
         return menu;
     }
 

@@ -18,6 +18,7 @@ public sealed class LeaderbordsManager : MonoSingleton<LeaderbordsManager>
     private Action<string, IReadOnlyList<LeaderboardScore>>? _scoresLoaded;
     private Action<IReadOnlyList<UserProfile>>? _usersLoaded;
     private LeaderboardScore[] _loadedScores = Array.Empty<LeaderboardScore>();
+    private bool _tutorialJustCompleted;
     private UserProfile[] _loadedUserProfiles = Array.Empty<UserProfile>();
 
     /// <summary>The scene's manager, or null without one.</summary>
@@ -25,6 +26,9 @@ public sealed class LeaderbordsManager : MonoSingleton<LeaderbordsManager>
 
     /// <summary>The parent of the rows in the leaderboard window; the level scene has none.</summary>
     public RectTransform? LeaderboardListTransform { get; set; }
+
+    /// <summary>Shown in the list's place while it has no row (nobody on this computer has a score yet).</summary>
+    public GameObject? EmptyState { get; set; }
 
     /// <summary>One row (a <see cref="Services.PersonRankTemplate"/>).</summary>
     public Template? PersonRankTemplate { get; set; }
@@ -40,7 +44,7 @@ public sealed class LeaderbordsManager : MonoSingleton<LeaderbordsManager>
         _usersLoaded = OnUsersLoaded;
         GameController.OnWin += ReportBestScore;
         GameController.OnLose += ReportBestScore;
-        TutorialManager.OnTutorialComplete += ReportBestScore;
+        TutorialManager.OnTutorialComplete += TutorialCompleted;
         _services.SignInSucceeded += ReportBestScore;
     }
 
@@ -48,7 +52,7 @@ public sealed class LeaderbordsManager : MonoSingleton<LeaderbordsManager>
     public void ReportBestScore()
     {
         var services = _services;
-        if (services is null || !TutorialManager.HasInstance || !TutorialManager.Instance.IsCompleted || !services.IsInitialized)
+        if (services is null || !TutorialDone() || !services.IsInitialized)
         {
             return;
         }
@@ -59,6 +63,19 @@ public sealed class LeaderbordsManager : MonoSingleton<LeaderbordsManager>
         UpdateScoreInfo();
     }
 
+    /// <summary>
+    /// The tutorial counts as completed from the scene its last step is reached in: the saved step that makes
+    /// <see cref="TutorialManager.IsCompleted"/> true is only read by a later scene, and the score the player
+    /// finished the tutorial with is reported at once rather than one visit later.
+    /// </summary>
+    private bool TutorialDone() => _tutorialJustCompleted || (TutorialManager.HasInstance && TutorialManager.Instance.IsCompleted);
+
+    private void TutorialCompleted()
+    {
+        _tutorialJustCompleted = true;
+        ReportBestScore();
+    }
+
     /// <summary>Asks for the board's scores; the rows are rebuilt when they and their players have loaded.</summary>
     public void UpdateScoreInfo() => _services?.LoadScores(LeaderboardName, _scoresLoaded!);
 
@@ -67,6 +84,7 @@ public sealed class LeaderbordsManager : MonoSingleton<LeaderbordsManager>
         if (scores is null || scores.Count == 0)
         {
             Debug.Log("No score loaded.");
+            ShowEmptyState();
             return;
         }
 
@@ -114,18 +132,22 @@ public sealed class LeaderbordsManager : MonoSingleton<LeaderbordsManager>
             AddRow(score.Rank, user.UserName, score.Value, user.Id == me);
             Debug.Log("User's name: " + user.UserName + "; ID: " + user.Id);
         }
+
+        ShowEmptyState();
     }
 
     protected override void OnDestroy()
     {
         GameController.OnWin -= ReportBestScore;
         GameController.OnLose -= ReportBestScore;
-        TutorialManager.OnTutorialComplete -= ReportBestScore;
+        TutorialManager.OnTutorialComplete -= TutorialCompleted;
         if (_services is not null)
         {
             _services.SignInSucceeded -= ReportBestScore;
         }
     }
+
+    private void ShowEmptyState() => EmptyState?.SetActive(_rows.Count == 0);
 
     private LeaderboardScore? FindScore(string userId)
     {

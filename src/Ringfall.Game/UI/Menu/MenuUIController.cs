@@ -89,6 +89,9 @@ public sealed partial class MenuUIController : MonoSingleton<MenuUIController>
     /// <summary>The leaderboard window's list, which the leaderboard manager fills.</summary>
     public RectTransform? LeaderboardRows { get; set; }
 
+    /// <summary>The line the leaderboard window shows while its list has no row.</summary>
+    public GameObject? LeaderboardEmptyState { get; set; }
+
     /// <summary>The player's level number.</summary>
     public Text? TextLevel { get; set; }
 
