@@ -193,7 +193,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsService, IPlatformUpdatable, 
         _line.ResetWrittenCount();
         _writer.Reset(_line);
         _writer.WriteStartObject();
-        _writer.WriteString("time", _clock.Now.ToString("o", CultureInfo.InvariantCulture));
+        _writer.WriteString("time", _clock.Now);
         _writer.WriteString("name", name);
         _writer.WriteStartObject("params");
         foreach (var parameter in parameters)
