@@ -67,8 +67,22 @@ internal static class SceneManagers
         TowerScene.SetUpLevel(scene, content.Tower, level);
     }
 
-    /// <summary>The platform services the scene's screens call: the rewarded ads.</summary>
-    public static void AddServices(Scene scene) => Manager<AdsManager>(scene, "AdsManager");
+    /// <summary>The platform services the scene's screens call: the ads, with the card they show on in the window.</summary>
+    public static void AddServices(Scene scene, GameContent content)
+    {
+        var ads = content.SceneValues.Ads;
+        Manager<AdsManager>(scene, "AdsManager", a =>
+        {
+            a.WinMultiplier = ads.WinMultiplier;
+            a.LoseMultiplier = ads.LoseMultiplier;
+            a.DailyRewardMultiplier = ads.DailyRewardMultiplier;
+            a.WinMultiplierNotWatchAds = ads.WinMultiplierNotWatchAds;
+            a.LoseMultiplierNotWatchAds = ads.LoseMultiplierNotWatchAds;
+            a.DailyRewardMultiplierNotWatchAds = ads.DailyRewardMultiplierNotWatchAds;
+            a.NotWatchAdsThreshold = ads.NotWatchAdsThreshold;
+        });
+        HouseAdWindow.Build(scene);
+    }
 
     public static GameController AddGameController(Scene scene, SceneValues values, bool isMenu)
     {
