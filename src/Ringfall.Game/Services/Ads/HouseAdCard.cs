@@ -24,9 +24,18 @@ public sealed class HouseAdCard : MonoSingleton<HouseAdCard>
         ("Ads/AchievementsTitle", "Ads/AchievementsMessage", Icon.Trophy),
     };
 
+    private const float MaxFrameSeconds = 0.1f;
+
+    private readonly Action _languageChanged;
     private int _story;
-    private int _secondsShown = -1;
+    private (string Title, string Message, Icon Picture) _shownStory;
+    private int _secondsShown;
     private bool _inBackground;
+
+    public HouseAdCard()
+    {
+        _languageChanged = WriteTexts;
+    }
 
     /// <summary>An interstitial offers its skip button after this many seconds.</summary>
     public float SkipAfterSeconds { get; set; } = 3f;
@@ -73,22 +82,20 @@ public sealed class HouseAdCard : MonoSingleton<HouseAdCard>
 
         Showing = presentation;
         Elapsed = 0f;
-        _secondsShown = -1;
-        var (title, message, picture) = Stories[_story++ % Stories.Length];
-        SetPhrase(TextTitle, title);
-        SetPhrase(TextMessage, message);
+        _shownStory = Stories[_story++ % Stories.Length];
         if (Picture is not null)
         {
-            Picture.Icon = picture;
+            Picture.Icon = _shownStory.Picture;
         }
 
         var rewarded = presentation.Format == AdFormat.Rewarded;
         BtClose?.GameObject.SetActive(rewarded);
         BtSkip?.GameObject.SetActive(!rewarded);
-        SetPhrase(TextNote, rewarded ? "Ads/ForfeitNote" : "Ads/ThanksNote");
-        Refresh();
+        WriteTexts();
         Panel?.SetActive(true);
     }
+
+    public override void Init() => LocalizationManager.LanguageChanged += _languageChanged;
 
     /// <summary>The close button of a rewarded ad: the card goes, and the reward with it.</summary>
     public void CloseAd()
@@ -146,7 +153,9 @@ public sealed class HouseAdCard : MonoSingleton<HouseAdCard>
             return;
         }
 
-        Elapsed += Time.UnscaledDeltaTime;
+        // A stalled frame (a resize, a full-screen switch, a scene's first frame) counts as a short one, so the
+        // player still sees the whole countdown.
+        Elapsed += MathF.Min(Time.UnscaledDeltaTime, MaxFrameSeconds);
         if (Elapsed >= ad.CountdownSeconds)
         {
             End(ad, AdOutcome.Completed);
@@ -161,6 +170,8 @@ public sealed class HouseAdCard : MonoSingleton<HouseAdCard>
 
     protected override void OnDestroy()
     {
+        LocalizationManager.LanguageChanged -= _languageChanged;
+
         // The scene went with the ad still up (the game is closing): it was not watched.
         if (Showing is { IsFinished: false } ad)
         {
@@ -168,6 +179,24 @@ public sealed class HouseAdCard : MonoSingleton<HouseAdCard>
         }
 
         Showing = null;
+    }
+
+    /// <summary>
+    /// The card's texts in the language of the moment: written when it shows and again when the language
+    /// changes (a level's interstitial shows before the player's language is applied).
+    /// </summary>
+    private void WriteTexts()
+    {
+        if (Showing is not { } ad)
+        {
+            return;
+        }
+
+        SetPhrase(TextTitle, _shownStory.Title);
+        SetPhrase(TextMessage, _shownStory.Message);
+        SetPhrase(TextNote, ad.Format == AdFormat.Rewarded ? "Ads/ForfeitNote" : "Ads/ThanksNote");
+        _secondsShown = int.MinValue;
+        Refresh();
     }
 
     private void End(AdPresentation ad, AdOutcome outcome)
