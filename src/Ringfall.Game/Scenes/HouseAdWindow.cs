@@ -64,7 +64,6 @@ internal static class HouseAdWindow
 
         var progress = UIFactory.CreateSlider(root, "Progress", new Vector2(780f, 52f), UIColors.Sun);
         progress.RectTransform.AnchoredPosition = new Vector2(0f, -465f);
-        progress.Interactable = false;
         progress.GetComponent<Image>()!.RaycastTarget = false;
         if (progress.HandleRect is { } handle)
         {

@@ -137,9 +137,17 @@ public class AdsManagerTests
             store.Set(SaveKeys.SavedRewardRecievedDays, Array.Empty<int>());
         }
 
-        story.Step("launch", () => story.Launched())
-            .Until("the calendar offers day 1's 50 coins", () => DailyRewardManager.HasInstance && DailyRewardManager.Instance.BtCollectRewardMultiplier!.GameObject.ActiveInHierarchy, seconds: 30f)
-            .Step("the calendar counted its offer: 3", () => Assert.Equal(3, SaveManager.WATCH_ADS_AMOUNT_POSSIBLES))
+        story.Step("no ad has loaded yet", () => story.World.Services.AdPresenter = null)
+            .Step("launch", () => story.Launched())
+            .Until("the calendar offers day 1's 50 coins", () => DailyRewardManager.HasInstance && DailyRewardManager.Instance.WaitsForAd, seconds: 30f)
+            .Step("the calendar counted its offer: 3; the X3! button waits for the ad", () =>
+            {
+                Assert.Equal(3, SaveManager.WATCH_ADS_AMOUNT_POSSIBLES);
+                Assert.False(DailyRewardManager.Instance.BtCollectRewardMultiplier!.GameObject.ActiveSelf);
+            })
+            .Step("an ad can be shown", () => story.World.Services.AdPresenter = story.AdPresenter)
+            .Frames(2)
+            .Step("the X3! button shows", () => Assert.Equal("X3!", DailyRewardManager.Instance.TextRewardMultiplier!.Value))
             .Step("the multiplier button", () => Tap(story, DailyRewardManager.Instance.BtCollectRewardMultiplier!.GameObject))
             .Until("it pays", () => AdsManager.Instance.RewardId == AdsManager.NoReward && SaveManager.WATCH_ADS_AMOUNT == 3)
             .Step("150 coins on their way; offers 3 - 5 stop at 0", () =>
