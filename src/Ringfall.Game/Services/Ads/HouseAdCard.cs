@@ -27,7 +27,6 @@ public sealed class HouseAdCard : MonoSingleton<HouseAdCard>
     private const float MaxFrameSeconds = 0.1f;
 
     private readonly Action _languageChanged;
-    private int _story;
     private (string Title, string Message, Icon Picture) _shownStory;
     private int _secondsShown;
     private bool _inBackground;
@@ -69,8 +68,8 @@ public sealed class HouseAdCard : MonoSingleton<HouseAdCard>
 
     public bool CanSkip => Showing is { Format: AdFormat.Interstitial } && Elapsed >= SkipAfterSeconds;
 
-    /// <summary>Puts <paramref name="presentation"/> on the card; the card ends it exactly once.</summary>
-    public void Show(AdPresentation presentation)
+    /// <summary>Puts <paramref name="presentation"/> on the card with story number <paramref name="story"/>; the card ends it exactly once.</summary>
+    public void Show(AdPresentation presentation, int story)
     {
         if (Showing is { IsFinished: false } running)
         {
@@ -82,7 +81,7 @@ public sealed class HouseAdCard : MonoSingleton<HouseAdCard>
 
         Showing = presentation;
         Elapsed = 0f;
-        _shownStory = Stories[_story++ % Stories.Length];
+        _shownStory = Stories[(int)((uint)story % Stories.Length)];
         if (Picture is not null)
         {
             Picture.Icon = _shownStory.Picture;

@@ -8,6 +8,9 @@ namespace Ringfall.Game.Services.Ads;
 /// </summary>
 public sealed class HouseAdPresenter : IAdPresenter
 {
+    // The window keeps one presenter for all its scenes, so the card's stories take turns across them.
+    private int _shown;
+
     public void Present(AdPresentation presentation)
     {
         if (!HouseAdCard.HasInstance)
@@ -16,6 +19,6 @@ public sealed class HouseAdPresenter : IAdPresenter
             return;
         }
 
-        HouseAdCard.Instance.Show(presentation);
+        HouseAdCard.Instance.Show(presentation, _shown++);
     }
 }
