@@ -1,3 +1,4 @@
+using Ringfall.Engine.Core;
 using Ringfall.Engine.Platform.Ads;
 using Ringfall.Game.Core;
 using Ringfall.Game.Rewards;
@@ -59,6 +60,7 @@ public class AdsManagerTests
     [InlineData(0, 0, 0, true)] // 1 / 0: infinite
     [InlineData(0, 1, 0, true)] // 0 / 0: not a number
     [InlineData(0, 2, 0, false)] // -1 / 0: more watched than offered
+    [InlineData(int.MaxValue, 0, 5, true)] // the count stops at its top instead of wrapping
     public void A_level_end_picks_the_set_by_the_ratio_of_offers_let_pass(int offers, int watched, int threshold, bool notWatchedSet)
     {
         using var story = LevelStory(new SavedProfile { AdOffers = offers, AdsWatched = watched });
@@ -66,7 +68,7 @@ public class AdsManagerTests
             .Step("the level is lost", () => GameController.Instance.Lose())
             .Step("the offer", () =>
             {
-                Assert.Equal(offers + 1, SaveManager.WATCH_ADS_AMOUNT_POSSIBLES);
+                Assert.Equal(Saturating.Add(offers, 1), SaveManager.WATCH_ADS_AMOUNT_POSSIBLES);
                 Assert.Equal(notWatchedSet ? (5, 3) : (3, 2), (AdsManager.Instance.CurrentWinMultiplier, AdsManager.Instance.CurrentLoseMultiplier));
             });
     }
