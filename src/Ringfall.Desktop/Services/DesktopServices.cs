@@ -1,3 +1,4 @@
+using Ringfall.Game.Services.Ads;
 using Ringfall.Engine.Platform;
 using Ringfall.Engine.Platform.GameServices;
 
@@ -5,14 +6,15 @@ namespace Ringfall.Desktop.Services;
 
 /// <summary>
 /// The platform services of the window: the local implementations, with the player named after the OS user
-/// unless a name is given, and every profile played in a window written down in the game's home folder so
-/// that the leaderboard lists them all.
+/// unless a name is given, the ads shown on the game's own card, and every profile played in a window
+/// written down in the game's home folder so that the leaderboard lists them all.
 /// </summary>
 internal static class DesktopServices
 {
     public static PlatformServices Create(string? playerName = null) => new()
     {
         PlayerName = string.IsNullOrWhiteSpace(playerName) ? OsUser.DisplayName() : playerName,
+        AdPresenter = new HouseAdPresenter(),
         ProfileRegistryPath = ProfileRegistry.DefaultPath(),
     };
 }

@@ -49,7 +49,7 @@ public static class MenuScene
         yield return 0.75f;
 
         LoadingScreen.Build(scene).SkinRecievedWindow = CardDetailsWindow.Build(scene, "LoadingCard", LoadingScreen.SortOrder + 1);
-        SceneManagers.AddServices(scene, menu.LeaderboardRows, menu.LeaderboardEmptyState);
+        SceneManagers.AddServices(scene, content, menu.LeaderboardRows, menu.LeaderboardEmptyState);
         SceneManagers.AddGameController(scene, values, isMenu: true);
         yield return 0.95f;
     }

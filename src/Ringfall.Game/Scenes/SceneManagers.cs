@@ -68,12 +68,24 @@ internal static class SceneManagers
     }
 
     /// <summary>
-    /// The platform services the scene's screens call: the rewarded ads, the analytics and the leaderboard
-    /// (whose rows go to <paramref name="leaderboardRows"/>, the menu's list; a level has none).
+    /// The platform services the scene's screens call: the ads, with the card they show on in the window, the
+    /// analytics and the leaderboard (whose rows go to <paramref name="leaderboardRows"/>, the menu's list; a
+    /// level has none).
     /// </summary>
-    public static void AddServices(Scene scene, Engine.UI.RectTransform? leaderboardRows = null, GameObject? leaderboardEmptyState = null)
+    public static void AddServices(Scene scene, GameContent content, Engine.UI.RectTransform? leaderboardRows = null, GameObject? leaderboardEmptyState = null)
     {
-        Manager<AdsManager>(scene, "AdsManager");
+        var ads = content.SceneValues.Ads;
+        Manager<AdsManager>(scene, "AdsManager", a =>
+        {
+            a.WinMultiplier = ads.WinMultiplier;
+            a.LoseMultiplier = ads.LoseMultiplier;
+            a.DailyRewardMultiplier = ads.DailyRewardMultiplier;
+            a.WinMultiplierNotWatchAds = ads.WinMultiplierNotWatchAds;
+            a.LoseMultiplierNotWatchAds = ads.LoseMultiplierNotWatchAds;
+            a.DailyRewardMultiplierNotWatchAds = ads.DailyRewardMultiplierNotWatchAds;
+            a.NotWatchAdsThreshold = ads.NotWatchAdsThreshold;
+        });
+        HouseAdWindow.Build(scene);
         Manager<AnalyticsManager>(scene, "AnalyticsManager");
         Manager<LeaderbordsManager>(scene, "LeaderbordsManager", l =>
         {
