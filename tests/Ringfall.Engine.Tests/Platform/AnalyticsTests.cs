@@ -48,7 +48,7 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
-    public async Task A_log_that_cannot_be_opened_leaves_it_not_ready_with_the_reason_logged()
+    public async Task A_log_that_cannot_be_opened_leaves_it_not_ready_with_the_reason_kept()
     {
         var blocked = _folder.File("blocked");
         File.WriteAllText(blocked, "a file where the data folder should be");
@@ -58,8 +58,10 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal(AnalyticsStatus.Unavailable, await host.World.Services.Analytics.CheckDependenciesAsync());
         host.RunFrames(1);
 
+        // The reason is kept for the game, which tells it once; the client itself adds no line of its own.
         Assert.False(host.World.Services.Analytics.IsReady);
-        Assert.Single(log.Messages(LogLevel.Error), m => m.Contains("dependencies were not resolved"));
+        Assert.False(string.IsNullOrEmpty(host.World.Services.Analytics.CheckFailure));
+        Assert.Empty(log.Messages(LogLevel.Error));
     }
 
     [Theory]

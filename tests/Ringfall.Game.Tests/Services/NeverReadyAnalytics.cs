@@ -13,6 +13,8 @@ internal sealed class NeverReadyAnalytics : IAnalyticsService
 
     public AnalyticsApp? DefaultApp => null;
 
+    public string? CheckFailure => null;
+
     public Task<AnalyticsStatus> CheckDependenciesAsync() => _check.Task;
 
     public void LogEvent(string name, params ReadOnlySpan<AnalyticsParameter> parameters) => Received.Add(name);

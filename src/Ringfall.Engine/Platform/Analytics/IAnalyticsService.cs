@@ -12,6 +12,9 @@ public interface IAnalyticsService
 
     AnalyticsApp? DefaultApp { get; }
 
+    /// <summary>Why the last readiness check failed, for the one line the game writes about it; null while none has.</summary>
+    string? CheckFailure { get; }
+
     Task<AnalyticsStatus> CheckDependenciesAsync();
 
     void LogEvent(string name, params ReadOnlySpan<AnalyticsParameter> parameters);

@@ -48,6 +48,9 @@ public sealed class JsonLinesAnalytics : IAnalyticsService, IPlatformUpdatable, 
 
     public string LogPath => _path;
 
+    /// <summary>Why the last readiness check failed (the game tells the player); null while none has.</summary>
+    public string? CheckFailure => _checkFailure;
+
     /// <summary>Events written to the file so far.</summary>
     public int WrittenCount { get; private set; }
 
@@ -69,6 +72,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsService, IPlatformUpdatable, 
                 return _check;
             }
 
+            _checkFailure = null;
             _check = RunCheck(_path);
             return _check;
         }
@@ -115,12 +119,6 @@ public sealed class JsonLinesAnalytics : IAnalyticsService, IPlatformUpdatable, 
 
     public void Update(float unscaledDeltaTime)
     {
-        if (_checkFailure is { } failure)
-        {
-            _checkFailure = null;
-            Debug.LogError("Analytics: the client's dependencies were not resolved (" + AnalyticsStatus.Unavailable + "): " + failure);
-        }
-
         if (_ready && _held.Count > 0)
         {
             WriteHeld();

@@ -106,7 +106,8 @@ public sealed class AnalyticsManager : MonoSingleton<AnalyticsManager>
         }
 
         _checkFailed = false;
-        Debug.LogError("AnalyticsManager: could not resolve all analytics dependencies: " + _failedStatus + "; no analytics events are sent in this scene.");
+        var reason = _client?.CheckFailure is { } failure ? " (" + failure + ")" : string.Empty;
+        Debug.LogError("AnalyticsManager: the analytics client's dependencies were not resolved: " + _failedStatus + reason + "; no analytics events are sent.");
     }
 
     protected override void OnDestroy() => TutorialManager.OnTutorialComplete -= LogTutorialComplete;
