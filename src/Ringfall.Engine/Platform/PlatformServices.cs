@@ -70,6 +70,9 @@ public sealed class PlatformServices : IDisposable
         init => _systemLanguageCode = value;
     }
 
+    /// <summary>The system's notification service the local scheduler hands due notifications to; without one the game shows them itself.</summary>
+    public ISystemNotifier? SystemNotifier { get; init; }
+
     /// <summary>The local player's name for the game services; null takes the OS user's name.</summary>
     public string? PlayerName { get; init; }
 
@@ -133,7 +136,7 @@ public sealed class PlatformServices : IDisposable
         _ads ??= new LocalAdsService(_adPresenter);
         _gameServices ??= new LocalGameServices(ServicesDatabase, PlayerName ?? Environment.UserName, clock);
         _analytics ??= Own(JsonLinesAnalytics.InFolder(world.DataDirectory, clock));
-        _notifications ??= new LocalNotificationService(ServicesDatabase, clock);
+        _notifications ??= new LocalNotificationService(ServicesDatabase, clock, SystemNotifier);
         _storeRating ??= new DesktopStoreRating();
         _vibration ??= new DesktopVibration();
         _updatables.Clear();

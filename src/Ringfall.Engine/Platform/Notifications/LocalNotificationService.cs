@@ -8,24 +8,38 @@ namespace Ringfall.Engine.Platform.Notifications;
 
 /// <summary>
 /// The desktop's notification scheduler: schedules are recorded in services.db and can be listed (the
-/// command line prints them), but the desktop shows none, and says so.
+/// command line prints them). While the game runs, a schedule that falls due, or one found overdue at the
+/// next start, is shown once, through the system's notification service when one takes it and otherwise by
+/// the game itself (<see cref="DueInGame"/>), and then moves on to its next time; days missed while the game
+/// was closed show once, not once per day.
 /// </summary>
-public sealed class LocalNotificationService : INotificationService
+public sealed class LocalNotificationService : INotificationService, IPlatformUpdatable
 {
     private const string ConsentKey = "notification_consent";
 
     private readonly Func<ServicesDatabase> _database;
     private readonly IClock _clock;
+    private readonly ISystemNotifier? _systemNotifier;
+    private readonly List<(NotificationContent Content, Task<bool> Sent)> _sending = new();
+    private readonly Queue<NotificationContent> _inGame = new();
     private ServicesDatabase? _db;
-    private bool _toldNotShown;
 
-    public LocalNotificationService(Func<ServicesDatabase> database, IClock clock)
+    // When the earliest schedule falls due; looked up again after every change, so a frame only compares times.
+    private DateTime? _nextDue;
+    private bool _nextDueKnown;
+    private bool _broken;
+    private bool _toldNotTaken;
+
+    public LocalNotificationService(Func<ServicesDatabase> database, IClock clock, ISystemNotifier? systemNotifier = null)
     {
         _database = database;
         _clock = clock;
+        _systemNotifier = systemNotifier;
     }
 
-    public bool IsDeliverySupported => false;
+    public event Action<NotificationContent>? DueInGame;
+
+    public bool IsDeliverySupported => true;
 
     public bool HasConsent => Db.GetMeta(ConsentKey) == "granted";
 
@@ -64,15 +78,9 @@ public sealed class LocalNotificationService : INotificationService
                 ("$fire", Stamp(fireAt)),
                 ("$repeat", repeatEvery is { } r ? (long)r.TotalSeconds : null),
                 ("$now", Stamp(_clock.Now)));
-            var note = "Notifications: \"" + content.CategoryId + "\" recorded for " + Stamp(fireAt)
-                + (repeatEvery is { } again ? ", again every " + again : string.Empty) + ".";
-            if (!_toldNotShown)
-            {
-                _toldNotShown = true;
-                note += " The desktop shows no notifications; the schedule is only kept.";
-            }
-
-            Debug.Log(note);
+            _nextDueKnown = false;
+            Debug.Log("Notifications: \"" + content.CategoryId + "\" recorded for " + Stamp(fireAt)
+                + (repeatEvery is { } again ? ", again every " + again : string.Empty) + ".");
             return (int)(long)id!;
         }
         catch (SaveStoreException e)
@@ -82,14 +90,127 @@ public sealed class LocalNotificationService : INotificationService
         }
     }
 
-    public bool Cancel(int id) => Db.Execute("DELETE FROM notifications WHERE id = $id", ("$id", id)) > 0;
+    public bool Cancel(int id)
+    {
+        _nextDueKnown = false;
+        return Db.Execute("DELETE FROM notifications WHERE id = $id", ("$id", id)) > 0;
+    }
 
-    public int CancelAll() => Db.Execute("DELETE FROM notifications");
+    public int CancelAll()
+    {
+        _nextDueKnown = false;
+        return Db.Execute("DELETE FROM notifications");
+    }
+
+    public void Update(float unscaledDeltaTime)
+    {
+        if (!_broken && (!_nextDueKnown || (_nextDue is { } due && _clock.Now >= due)))
+        {
+            ShowDue();
+        }
+
+        for (var i = _sending.Count - 1; i >= 0; i--)
+        {
+            var (content, sent) = _sending[i];
+            if (!sent.IsCompleted)
+            {
+                continue;
+            }
+
+            _sending.RemoveAt(i);
+            if (!(sent.IsCompletedSuccessfully && sent.GetAwaiter().GetResult()))
+            {
+                if (!_toldNotTaken)
+                {
+                    _toldNotTaken = true;
+                    var why = sent.Exception?.GetBaseException().Message ?? "it declined";
+                    Debug.Log("Notifications: the desktop's notification service did not show \"" + content.CategoryId + "\" (" + why + "); the game shows its notifications itself.");
+                }
+
+                _inGame.Enqueue(content);
+            }
+        }
+
+        while (_inGame.Count > 0 && DueInGame is { } show)
+        {
+            show(_inGame.Dequeue());
+        }
+    }
 
     public IReadOnlyList<ScheduledNotification> List() =>
         Db.Query(
             "SELECT id, category, title, subtitle, body, small_icon, large_icon, fire_at, repeat_seconds, scheduled_at FROM notifications ORDER BY id",
             Read);
+
+    /// <summary>Shows every schedule that is due, once, and moves each to its next time (or removes a one-off).</summary>
+    private void ShowDue()
+    {
+        try
+        {
+            var now = _clock.Now;
+            DateTime? earliest = null;
+            foreach (var schedule in List())
+            {
+                var next = schedule.FireAt;
+                if (next <= now)
+                {
+                    var after = schedule.NextFireAfter(now);
+                    if (after is { } again)
+                    {
+                        Db.Execute("UPDATE notifications SET fire_at = $fire WHERE id = $id", ("$fire", Stamp(again)), ("$id", schedule.Id));
+                        next = again;
+                    }
+                    else
+                    {
+                        Db.Execute("DELETE FROM notifications WHERE id = $id", ("$id", schedule.Id));
+                    }
+
+                    Debug.Log("Notifications: \"" + schedule.Content.CategoryId + "\" is due; "
+                        + (after is { } then ? "next at " + Stamp(then) + "." : "it does not repeat."));
+                    Show(schedule.Content);
+                    if (after is null)
+                    {
+                        continue;
+                    }
+                }
+
+                if (earliest is null || next < earliest)
+                {
+                    earliest = next;
+                }
+            }
+
+            _nextDue = earliest;
+            _nextDueKnown = true;
+        }
+        catch (SaveStoreException e)
+        {
+            // Looked at again only after a restart: one line, not one a frame.
+            _broken = true;
+            Debug.LogError("Notifications: cannot read the schedules, so none will be shown this run: " + e.Message);
+        }
+    }
+
+    private void Show(NotificationContent content)
+    {
+        if (_systemNotifier is null)
+        {
+            _inGame.Enqueue(content);
+            return;
+        }
+
+        Task<bool> sent;
+        try
+        {
+            sent = _systemNotifier.SendAsync(content);
+        }
+        catch (Exception e)
+        {
+            sent = Task.FromException<bool>(e);
+        }
+
+        _sending.Add((content, sent));
+    }
 
     private static string Stamp(DateTime time) => time.ToString("o", CultureInfo.InvariantCulture);
 
