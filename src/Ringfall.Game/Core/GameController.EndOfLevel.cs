@@ -1,4 +1,5 @@
 using Ringfall.Game.Rewards;
+using Ringfall.Game.Services.Review;
 namespace Ringfall.Game.Core;
 
 public sealed partial class GameController
@@ -22,7 +23,10 @@ public sealed partial class GameController
         Unpause();
         if (LevelNumber >= ReviewEveryLevels && LevelNumber % ReviewEveryLevels == 0)
         {
-            // Review prompt: ReviewController.ReviewWindowShow.
+            if (ReviewController.HasInstance)
+            {
+                ReviewController.Instance.ReviewWindowShow();
+            }
         }
 
         // Analytics: AnalyticsManager.LogLevelEnd(LevelNumber).

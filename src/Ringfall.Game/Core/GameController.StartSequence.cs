@@ -5,6 +5,7 @@ using Ringfall.Game.Hero;
 using Ringfall.Game.Tower;
 using Ringfall.Game.UI;
 using Ringfall.Game.Effects;
+using Ringfall.Game.Services.Notifications;
 
 namespace Ringfall.Game.Core;
 
@@ -91,7 +92,11 @@ public sealed partial class GameController
         // 16. A new player goes straight from the menu into the first level.
         if (IsMenu)
         {
-            // Notifications: NotificationsController.NotificationsInit.
+            if (NotificationsController.HasInstance)
+            {
+                NotificationsController.Instance.NotificationsInit();
+            }
+
             if (TutorialManager.HasInstance && !TutorialManager.Instance.GameTutorialIsCompleted)
             {
                 StartGame();

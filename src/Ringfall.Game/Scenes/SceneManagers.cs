@@ -5,6 +5,8 @@ using Ringfall.Game.Core;
 using Ringfall.Game.Hero;
 using Ringfall.Game.Rewards;
 using Ringfall.Game.Services;
+using Ringfall.Game.Services.Notifications;
+using Ringfall.Game.Services.Review;
 using Ringfall.Game.Tower;
 using Ringfall.Game.Tower.Templates;
 using Ringfall.Game.UI;
@@ -67,8 +69,13 @@ internal static class SceneManagers
         TowerScene.SetUpLevel(scene, content.Tower, level);
     }
 
-    /// <summary>The platform services the scene's screens call: the rewarded ads.</summary>
-    public static void AddServices(Scene scene) => Manager<AdsManager>(scene, "AdsManager");
+    /// <summary>The platform services the scene's screens call: the rewarded ads, the reminders and the rating window.</summary>
+    public static void AddServices(Scene scene)
+    {
+        Manager<AdsManager>(scene, "AdsManager");
+        Manager<NotificationsController>(scene, "NotificationsController", n => n.Toast = NotificationToastView.Build(scene));
+        Manager<ReviewController>(scene, "ReviewController", r => r.ReviewWindow = ReviewWindow.Build(scene));
+    }
 
     public static GameController AddGameController(Scene scene, SceneValues values, bool isMenu)
     {
