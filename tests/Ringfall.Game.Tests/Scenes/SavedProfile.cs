@@ -37,6 +37,12 @@ internal sealed class SavedProfile
 
     public DateTime LastSave { get; init; } = new(2026, 3, 13, 21, 15, 30, DateTimeKind.Local);
 
+    /// <summary>The two reminders were scheduled already.</summary>
+    public bool NotificationsScheduled { get; init; } = true;
+
+    /// <summary>The rating window was answered already.</summary>
+    public bool Reviewed { get; init; } = true;
+
     /// <summary>Keys left out of the written profile.</summary>
     public string[] Without { get; init; } = Array.Empty<string>();
 
@@ -78,8 +84,8 @@ internal sealed class SavedProfile
             store.Set(SaveKeys.TutorialStep, TutorialStep);
             store.Set(SaveKeys.WatchAdsAmountPossibles, 1);
             store.Set(SaveKeys.WatchAdsAmount, 2);
-            store.Set(SaveKeys.IsNotificationInitialized, true);
-            store.Set(SaveKeys.IsReviewed, true);
+            store.Set(SaveKeys.IsNotificationInitialized, NotificationsScheduled);
+            store.Set(SaveKeys.IsReviewed, Reviewed);
             store.Set(SaveKeys.TimeFirstStartGame, ProfileDate.Encode(FirstStart));
             store.Set(SaveKeys.TimeOldStartGame, ProfileDate.Encode(LastSave));
             batch.Commit();
