@@ -136,7 +136,7 @@ public sealed class PlatformServices : IDisposable
         _ads ??= new LocalAdsService(_adPresenter);
         _gameServices ??= new LocalGameServices(ServicesDatabase, PlayerName ?? Environment.UserName, clock);
         _analytics ??= Own(JsonLinesAnalytics.InFolder(world.DataDirectory, clock));
-        _notifications ??= new LocalNotificationService(ServicesDatabase, clock, SystemNotifier);
+        _notifications ??= new LocalNotificationService(ServicesDatabase, clock, SystemNotifier, HasServicesDatabase);
         _storeRating ??= new DesktopStoreRating();
         _vibration ??= new DesktopVibration();
         _updatables.Clear();
@@ -178,6 +178,9 @@ public sealed class PlatformServices : IDisposable
 
         return _servicesDatabase;
     }
+
+    private bool HasServicesDatabase() =>
+        _servicesDatabase is not null || File.Exists(Path.Combine(DataDirectory, Platform.ServicesDatabase.FileName));
 
     private T Own<T>(T disposable)
         where T : IDisposable

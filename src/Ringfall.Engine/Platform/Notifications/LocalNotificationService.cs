@@ -30,11 +30,15 @@ public sealed class LocalNotificationService : INotificationService, IPlatformUp
     private bool _broken;
     private bool _toldNotTaken;
 
-    public LocalNotificationService(Func<ServicesDatabase> database, IClock clock, ISystemNotifier? systemNotifier = null)
+    private readonly Func<bool> _hasDatabase;
+
+    /// <param name="hasDatabase">Whether services.db exists yet: without it nothing can be due, and looking would create the file.</param>
+    public LocalNotificationService(Func<ServicesDatabase> database, IClock clock, ISystemNotifier? systemNotifier = null, Func<bool>? hasDatabase = null)
     {
         _database = database;
         _clock = clock;
         _systemNotifier = systemNotifier;
+        _hasDatabase = hasDatabase ?? (() => true);
     }
 
     public event Action<NotificationContent>? DueInGame;
@@ -145,6 +149,13 @@ public sealed class LocalNotificationService : INotificationService, IPlatformUp
     /// <summary>Shows every schedule that is due, once, and moves each to its next time (or removes a one-off).</summary>
     private void ShowDue()
     {
+        if (_db is null && !_hasDatabase())
+        {
+            _nextDue = null;
+            _nextDueKnown = true;
+            return;
+        }
+
         try
         {
             var now = _clock.Now;
