@@ -80,6 +80,26 @@ public sealed class NotificationsTests : IDisposable
         Assert.Equal(Start.AddHours(5).AddDays(4), Assert.Single(left).FireAt);
     }
 
+    [Fact]
+    public void A_services_database_that_cannot_be_used_costs_one_line_and_schedules_nothing()
+    {
+        // The data folder is a file: no database can be made in it.
+        var notAFolder = System.IO.Path.Combine(_folder.Path, "data");
+        File.WriteAllText(notAFolder, "a file");
+        using var log = new LogCapture();
+        var host = new GameHost(new HostParts { DataDirectory = notAFolder, Clock = _clock });
+        var scheduler = host.World.Services.Notifications;
+
+        scheduler.GrantConsent();
+        Assert.False(scheduler.HasConsent);
+        Assert.Equal(0, scheduler.Schedule(new NotificationContent { CategoryId = "heroes" }, TimeSpan.FromHours(5)));
+        Assert.Empty(scheduler.List());
+        host.RunFrames(10);
+
+        Assert.Single(log.Messages(LogLevel.Error), m => m.Contains("Notifications: the services database cannot be used"));
+        Assert.Single(log.Messages(LogLevel.Error));
+    }
+
     private sealed class FakeNotifier(SystemAnswer answer) : ISystemNotifier
     {
         public int Sent { get; private set; }

@@ -85,6 +85,23 @@ public class NotificationsControllerTests
     }
 
     [Fact]
+    public void A_profile_that_lost_its_flag_replaces_the_reminders_instead_of_doubling_them()
+    {
+        using var story = MenuStory.InMenu(new SavedProfile { NotificationsScheduled = false });
+        var first = Schedules(story).Select(s => s.Id).ToList();
+        story.Step("the flag is lost, as from a damaged save", () => story.Store.Set(SaveKeys.IsNotificationInitialized, false))
+            .KilledAndRelaunched()
+            .Until("the menu runs", () => InScene(story, GameController.MenuSceneIndex))
+            .Step("two reminders, made anew", () =>
+            {
+                var schedules = Schedules(story);
+                Assert.Equal(2, first.Count);
+                Assert.Equal(2, schedules.Count);
+                Assert.DoesNotContain(schedules, s => first.Contains(s.Id));
+            });
+    }
+
+    [Fact]
     public void A_reminder_due_while_playing_shows_once_on_the_toast_and_moves_to_its_next_day()
     {
         using var story = MenuStory.InMenu(new SavedProfile { LanguageId = SettingsController.EnglishId, NotificationsScheduled = false });

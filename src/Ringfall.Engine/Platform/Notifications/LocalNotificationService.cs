@@ -45,11 +45,11 @@ public sealed class LocalNotificationService : INotificationService, IPlatformUp
 
     public bool IsDeliverySupported => true;
 
-    public bool HasConsent => Db.GetMeta(ConsentKey) == "granted";
+    public bool HasConsent => Use(db => db.GetMeta(ConsentKey) == "granted", false, "reading the consent");
 
     private ServicesDatabase Db => _db ??= _database();
 
-    public void GrantConsent() => Db.SetMeta(ConsentKey, "granted");
+    public void GrantConsent() => Use(db => db.SetMeta(ConsentKey, "granted"), "granting the consent");
 
     public int Schedule(NotificationContent content, TimeSpan delay, TimeSpan? repeatEvery = null) =>
         ScheduleAt(content, _clock.Now + delay, repeatEvery);
@@ -59,7 +59,11 @@ public sealed class LocalNotificationService : INotificationService, IPlatformUp
         ArgumentNullException.ThrowIfNull(content);
         if (!HasConsent)
         {
-            Debug.LogError("Notifications: \"" + content.CategoryId + "\" refused: the consent was not granted.");
+            if (!_broken)
+            {
+                Debug.LogError("Notifications: \"" + content.CategoryId + "\" refused: the consent was not granted.");
+            }
+
             return 0;
         }
 
@@ -68,9 +72,8 @@ public sealed class LocalNotificationService : INotificationService, IPlatformUp
             throw new ArgumentOutOfRangeException(nameof(repeatEvery), repeatEvery, "A repeat interval must be positive.");
         }
 
-        try
-        {
-            var id = Db.Scalar(
+        var id = Use(
+            db => db.Scalar(
                 "INSERT INTO notifications(category, title, subtitle, body, small_icon, large_icon, fire_at, repeat_seconds, scheduled_at) " +
                 "VALUES($category, $title, $subtitle, $body, $small, $large, $fire, $repeat, $now) RETURNING id",
                 ("$category", content.CategoryId),
@@ -81,29 +84,30 @@ public sealed class LocalNotificationService : INotificationService, IPlatformUp
                 ("$large", content.LargeIcon),
                 ("$fire", Stamp(fireAt)),
                 ("$repeat", repeatEvery is { } r ? (long)r.TotalSeconds : null),
-                ("$now", Stamp(_clock.Now)));
-            _nextDueKnown = false;
-            Debug.Log("Notifications: \"" + content.CategoryId + "\" recorded for " + Stamp(fireAt)
-                + (repeatEvery is { } again ? ", again every " + again : string.Empty) + ".");
-            return (int)(long)id!;
-        }
-        catch (SaveStoreException e)
+                ("$now", Stamp(_clock.Now))),
+            null,
+            "recording \"" + content.CategoryId + "\"");
+        if (id is not long recorded)
         {
-            Debug.LogError("Notifications: cannot record \"" + content.CategoryId + "\": " + e.Message);
             return 0;
         }
+
+        _nextDueKnown = false;
+        Debug.Log("Notifications: \"" + content.CategoryId + "\" recorded for " + Stamp(fireAt)
+            + (repeatEvery is { } again ? ", again every " + again : string.Empty) + ".");
+        return (int)recorded;
     }
 
     public bool Cancel(int id)
     {
         _nextDueKnown = false;
-        return Db.Execute("DELETE FROM notifications WHERE id = $id", ("$id", id)) > 0;
+        return Use(db => db.Execute("DELETE FROM notifications WHERE id = $id", ("$id", id)), 0, "cancelling a schedule") > 0;
     }
 
     public int CancelAll()
     {
         _nextDueKnown = false;
-        return Db.Execute("DELETE FROM notifications");
+        return Use(db => db.Execute("DELETE FROM notifications"), 0, "cancelling the schedules");
     }
 
     public void Update(float unscaledDeltaTime)
@@ -142,9 +146,12 @@ public sealed class LocalNotificationService : INotificationService, IPlatformUp
     }
 
     public IReadOnlyList<ScheduledNotification> List() =>
-        Db.Query(
-            "SELECT id, category, title, subtitle, body, small_icon, large_icon, fire_at, repeat_seconds, scheduled_at FROM notifications ORDER BY id",
-            Read);
+        Use<IReadOnlyList<ScheduledNotification>>(
+            db => db.Query(
+                "SELECT id, category, title, subtitle, body, small_icon, large_icon, fire_at, repeat_seconds, scheduled_at FROM notifications ORDER BY id",
+                Read),
+            Array.Empty<ScheduledNotification>(),
+            "reading the schedules");
 
     /// <summary>Shows every schedule that is due, once, and moves each to its next time (or removes a one-off).</summary>
     private void ShowDue()
@@ -156,51 +163,76 @@ public sealed class LocalNotificationService : INotificationService, IPlatformUp
             return;
         }
 
-        try
+        var now = _clock.Now;
+        DateTime? earliest = null;
+        foreach (var schedule in List())
         {
-            var now = _clock.Now;
-            DateTime? earliest = null;
-            foreach (var schedule in List())
+            var next = schedule.FireAt;
+            if (next <= now)
             {
-                var next = schedule.FireAt;
-                if (next <= now)
+                // Moved on before it shows: a crash right after showing it cannot show it a second time.
+                var after = schedule.NextFireAfter(now);
+                var moved = after is { } again
+                    ? Use(db => db.Execute("UPDATE notifications SET fire_at = $fire WHERE id = $id", ("$fire", Stamp(again)), ("$id", schedule.Id)), -1, "moving a schedule on")
+                    : Use(db => db.Execute("DELETE FROM notifications WHERE id = $id", ("$id", schedule.Id)), -1, "removing a schedule");
+                if (moved < 0)
                 {
-                    var after = schedule.NextFireAfter(now);
-                    if (after is { } again)
-                    {
-                        Db.Execute("UPDATE notifications SET fire_at = $fire WHERE id = $id", ("$fire", Stamp(again)), ("$id", schedule.Id));
-                        next = again;
-                    }
-                    else
-                    {
-                        Db.Execute("DELETE FROM notifications WHERE id = $id", ("$id", schedule.Id));
-                    }
-
-                    Debug.Log("Notifications: \"" + schedule.Content.CategoryId + "\" is due; "
-                        + (after is { } then ? "next at " + Stamp(then) + "." : "it does not repeat."));
-                    Show(schedule.Content);
-                    if (after is null)
-                    {
-                        continue;
-                    }
+                    return;
                 }
 
-                if (earliest is null || next < earliest)
+                Debug.Log("Notifications: \"" + schedule.Content.CategoryId + "\" is due; "
+                    + (after is { } then ? "next at " + Stamp(then) + "." : "it does not repeat."));
+                Show(schedule.Content);
+                if (after is not { } later)
                 {
-                    earliest = next;
+                    continue;
                 }
+
+                next = later;
             }
 
-            _nextDue = earliest;
-            _nextDueKnown = true;
+            if (earliest is null || next < earliest)
+            {
+                earliest = next;
+            }
+        }
+
+        _nextDue = earliest;
+        _nextDueKnown = true;
+    }
+
+    /// <summary>
+    /// A use of services.db. A failure is told once and ends the scheduler's use of the file for this run, so a
+    /// broken file costs one line, not one a frame.
+    /// </summary>
+    private T Use<T>(Func<ServicesDatabase, T> work, T fallback, string what)
+    {
+        if (_broken)
+        {
+            return fallback;
+        }
+
+        try
+        {
+            return work(Db);
         }
         catch (SaveStoreException e)
         {
-            // Looked at again only after a restart: one line, not one a frame.
             _broken = true;
-            Debug.LogError("Notifications: cannot read the schedules, so none will be shown this run: " + e.Message);
+            Debug.LogError("Notifications: the services database cannot be used (" + what + ": " + e.Message + "); no reminders are kept or shown this run.");
+            return fallback;
         }
     }
+
+    private void Use(Action<ServicesDatabase> work, string what) =>
+        Use(
+            db =>
+            {
+                work(db);
+                return true;
+            },
+            false,
+            what);
 
     private void Show(NotificationContent content)
     {

@@ -31,11 +31,9 @@ public sealed class NotificationsController : MonoSingleton<NotificationsControl
     {
         var scheduler = Scheduler;
         scheduler.GrantConsent();
-        if (!scheduler.HasConsent)
-        {
-            Debug.LogWarning("Notifications: the consent did not hold; the reminders are not scheduled.");
-        }
 
+        // Read back as the scheduler expects; scheduling itself refuses, and says so, without it.
+        _ = scheduler.HasConsent;
         ScheduleLocalNotification();
     }
 
@@ -48,6 +46,16 @@ public sealed class NotificationsController : MonoSingleton<NotificationsControl
         }
 
         var scheduler = Scheduler;
+
+        // A profile that starts over (a damaged save) replaces the reminders of the one before instead of doubling them.
+        foreach (var old in scheduler.List())
+        {
+            if (old.Content.CategoryId is UnlockHeroesCategory or DailyRewardCategory)
+            {
+                scheduler.Cancel(old.Id);
+            }
+        }
+
         var heroes = scheduler.Schedule(PrepareNotificationUnlockHeroesContent(), UnlockHeroesDelay, RepeatEvery);
         var daily = scheduler.Schedule(PrepareNotificationGetDailyRewardContent(), DailyRewardDelay, RepeatEvery);
         if (heroes == 0 || daily == 0)
