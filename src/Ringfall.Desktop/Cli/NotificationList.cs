@@ -11,6 +11,12 @@ internal static class NotificationList
 {
     public static void Print(string dataDirectory, TextWriter output)
     {
+        // Nothing recorded yet: listing must not create the file.
+        if (!File.Exists(Path.Combine(dataDirectory, ServicesDatabase.FileName)))
+        {
+            return;
+        }
+
         using var database = ServicesDatabase.OpenInFolder(dataDirectory);
         var scheduler = new LocalNotificationService(() => database, new SystemClock());
         foreach (var schedule in scheduler.List())

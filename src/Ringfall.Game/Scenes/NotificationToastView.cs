@@ -28,7 +28,7 @@ internal static class NotificationToastView
         badge.RaycastTarget = false;
         badge.RectTransform.SetAnchor(new Vector2(0f, 0.5f));
         badge.RectTransform.SizeDelta = new Vector2(170f);
-        badge.RectTransform.AnchoredPosition = new Vector2(120f, 0f);
+        badge.RectTransform.AnchoredPosition = new Vector2(40f, 0f);
         var icon = UIFactory.CreateIcon(badge.RectTransform, "Icon", Icon.Gift, 120f);
 
         var title = Line(card.RectTransform, "Title", 95f, 100f, 58f, bold: true);
