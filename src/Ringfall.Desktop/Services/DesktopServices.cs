@@ -1,16 +1,19 @@
+using Ringfall.Game.Services.Ads;
 using Ringfall.Engine.Platform;
 
 namespace Ringfall.Desktop.Services;
 
 /// <summary>
 /// The platform services of the window: the local implementations, with the player named after the OS user
-/// unless a name is given, and due notifications handed to the desktop's notification service.
+/// unless a name is given, the ads shown on the game's own card, and due notifications handed to the desktop's
+/// notification service.
 /// </summary>
 internal static class DesktopServices
 {
     public static PlatformServices Create(string? playerName = null) => new()
     {
         PlayerName = string.IsNullOrWhiteSpace(playerName) ? OsUser.DisplayName() : playerName,
+        AdPresenter = new HouseAdPresenter(),
         SystemNotifier = new FreedesktopNotifier(),
     };
 }

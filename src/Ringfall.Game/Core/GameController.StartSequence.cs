@@ -2,6 +2,7 @@ using Ringfall.Game.Rewards;
 using Ringfall.Game.Abilities;
 using Ringfall.Game.Collection;
 using Ringfall.Game.Hero;
+using Ringfall.Game.Services;
 using Ringfall.Game.Tower;
 using Ringfall.Game.UI;
 using Ringfall.Game.Effects;
@@ -84,7 +85,11 @@ public sealed partial class GameController
         // 13.
         IsInitialized = true;
 
-        // 14. Ads: AdsManager.ShowInterstitialGame.
+        // 14. From level 3 on, an interstitial over the paused level.
+        if (AdsManager.HasInstance)
+        {
+            AdsManager.Instance.ShowInterstitialGame();
+        }
 
         // 15. The player's language and volumes.
         SettingsController.Instance?.UpdateSettings();

@@ -142,10 +142,9 @@ public sealed class DailyRewardManager : MonoSingleton<DailyRewardManager>
         RewardMultiplier = multiplier;
         SaveManager.WATCH_ADS_AMOUNT_POSSIBLES = Saturating.Add(SaveManager.WATCH_ADS_AMOUNT_POSSIBLES, 1);
         var tutorialDone = TutorialManager.HasInstance && TutorialManager.Instance.IsCompleted;
-        var adReady = AdsManager.HasInstance && AdsManager.Instance.IsRewardReady;
-        if (!tutorialDone || !adReady || CurrentDayForReward is null || IsCase(CurrentDayForReward.RewardType))
+        BtCollectRewardMultiplier?.GameObject.SetActive(false);
+        if (!tutorialDone || CurrentDayForReward is null || IsCase(CurrentDayForReward.RewardType))
         {
-            BtCollectRewardMultiplier?.GameObject.SetActive(false);
             return;
         }
 
@@ -154,7 +153,35 @@ public sealed class DailyRewardManager : MonoSingleton<DailyRewardManager>
             TextRewardMultiplier.Value = "X" + NumberTexts.Of(multiplier) + "!";
         }
 
-        BtCollectRewardMultiplier?.GameObject.SetActive(true);
+        // The calendar opens with the game, often before the first ad has loaded: the button comes once one has.
+        WaitsForAd = true;
+        ShowMultiplierWhenAdReady();
+    }
+
+    /// <summary>The multiplier is on offer, and its button waits for a rewarded ad that can be shown.</summary>
+    public bool WaitsForAd { get; private set; }
+
+    protected override void Update()
+    {
+        if (WaitsForAd)
+        {
+            ShowMultiplierWhenAdReady();
+        }
+    }
+
+    private void ShowMultiplierWhenAdReady()
+    {
+        if (IsTodayRecieved)
+        {
+            WaitsForAd = false;
+            return;
+        }
+
+        if (AdsManager.HasInstance && AdsManager.Instance.IsRewardReady)
+        {
+            WaitsForAd = false;
+            BtCollectRewardMultiplier?.GameObject.SetActive(true);
+        }
     }
 
     /// <summary>The collect button: today's reward as it is.</summary>

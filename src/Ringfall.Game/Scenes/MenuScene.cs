@@ -48,7 +48,7 @@ public static class MenuScene
         yield return 0.75f;
 
         LoadingScreen.Build(scene).SkinRecievedWindow = CardDetailsWindow.Build(scene, "LoadingCard", LoadingScreen.SortOrder + 1);
-        SceneManagers.AddServices(scene);
+        SceneManagers.AddServices(scene, content);
         SceneManagers.AddGameController(scene, values, isMenu: true);
         yield return 0.95f;
     }

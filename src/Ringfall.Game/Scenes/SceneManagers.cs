@@ -69,10 +69,21 @@ internal static class SceneManagers
         TowerScene.SetUpLevel(scene, content.Tower, level);
     }
 
-    /// <summary>The platform services the scene's screens call: the rewarded ads, the reminders and the rating window.</summary>
-    public static void AddServices(Scene scene)
+    /// <summary>The platform services the scene's screens call: the ads, with the card they show on in the window, the reminders and the rating window.</summary>
+    public static void AddServices(Scene scene, GameContent content)
     {
-        Manager<AdsManager>(scene, "AdsManager");
+        var ads = content.SceneValues.Ads;
+        Manager<AdsManager>(scene, "AdsManager", a =>
+        {
+            a.WinMultiplier = ads.WinMultiplier;
+            a.LoseMultiplier = ads.LoseMultiplier;
+            a.DailyRewardMultiplier = ads.DailyRewardMultiplier;
+            a.WinMultiplierNotWatchAds = ads.WinMultiplierNotWatchAds;
+            a.LoseMultiplierNotWatchAds = ads.LoseMultiplierNotWatchAds;
+            a.DailyRewardMultiplierNotWatchAds = ads.DailyRewardMultiplierNotWatchAds;
+            a.NotWatchAdsThreshold = ads.NotWatchAdsThreshold;
+        });
+        HouseAdWindow.Build(scene);
         Manager<NotificationsController>(scene, "NotificationsController", n => n.Toast = NotificationToastView.Build(scene));
         Manager<ReviewController>(scene, "ReviewController", r => r.ReviewWindow = ReviewWindow.Build(scene));
     }

@@ -5,7 +5,8 @@ public sealed record SceneValues(
     GameControllerValues GameController,
     TutorialValues Tutorial,
     FlyingIconValues FlyingIcons,
-    PoolValues Pools)
+    PoolValues Pools,
+    AdsValues Ads)
 {
     public const string FileName = "scene-values.json";
 }

@@ -45,6 +45,7 @@ public static class SceneValuesLoader
             var tutorial = reader.Section(root, "tutorial");
             var icons = reader.Section(root, "flyingIcons");
             var pools = reader.Section(root, "pools");
+            var ads = reader.Section(root, "ads");
 
             var baseTime = reader.Float(icons, "flyingIcons.timeToCurrencyValue", 0.01f, 60f);
             var range = reader.Float(icons, "flyingIcons.timeToCurrencyValueRange", 0f, 60f);
@@ -69,7 +70,15 @@ public static class SceneValuesLoader
                     reader.Int(pools, "pools.helix", 1, 200),
                     reader.Int(pools, "pools.animatedAddCurrency", 1, 1000),
                     reader.Int(pools, "pools.shells", 1, 500),
-                    reader.Int(pools, "pools.effects", 1, 100)));
+                    reader.Int(pools, "pools.effects", 1, 100)),
+                new AdsValues(
+                    reader.Int(ads, "ads.winMultiplier", 1, 100),
+                    reader.Int(ads, "ads.loseMultiplier", 1, 100),
+                    reader.Int(ads, "ads.dailyRewardMultiplier", 1, 100),
+                    reader.Int(ads, "ads.winMultiplierNotWatchAds", 1, 100),
+                    reader.Int(ads, "ads.loseMultiplierNotWatchAds", 1, 100),
+                    reader.Int(ads, "ads.dailyRewardMultiplierNotWatchAds", 1, 100),
+                    reader.Int(ads, "ads.notWatchAdsThreshold", 0, 1000)));
         }
     }
 

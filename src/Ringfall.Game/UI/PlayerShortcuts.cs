@@ -26,7 +26,8 @@ public sealed class PlayerShortcuts : Behaviour
             World.Audio.MasterVolume = IsMuted ? 1f : 0f;
         }
 
-        if (input.GetKeyDown(PauseKey) && Level() is not null)
+        // An interstitial holds the level paused until it ends.
+        if (input.GetKeyDown(PauseKey) && Level() is not null && !World.Services.Ads.IsShowing)
         {
             _pausedByFocus = false;
             TogglePause();

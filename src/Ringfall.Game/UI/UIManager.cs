@@ -83,6 +83,12 @@ public sealed class UIManager : MonoSingleton<UIManager>
             return;
         }
 
+        // An ad on screen answers the back key itself.
+        if (World.Services.Ads.IsShowing)
+        {
+            return;
+        }
+
         var closedAny = false;
         for (var i = 0; i < _windows.Length; i++)
         {

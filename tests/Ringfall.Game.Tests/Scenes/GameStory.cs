@@ -96,11 +96,20 @@ internal sealed class GameStory : IDisposable
         return this;
     }
 
-    /// <summary>Opens scene <paramref name="buildIndex"/> at once and runs its first frame.</summary>
+    /// <summary>
+    /// Opens scene <paramref name="buildIndex"/> at once and runs its first frame; from level 3 on that frame
+    /// may show an interstitial, which the presenter answers at once and which ends on the next frame, so the
+    /// story runs that one too unless it holds ads open itself.
+    /// </summary>
     public GameStory Opened(int buildIndex)
     {
         World.Scenes.LoadScene(buildIndex);
         Host.Frame(GameHost.HeadlessDelta);
+        if (World.Services.Ads.IsShowing && !AdPresenter.HoldOpen)
+        {
+            Host.Frame(GameHost.HeadlessDelta);
+        }
+
         return this;
     }
 

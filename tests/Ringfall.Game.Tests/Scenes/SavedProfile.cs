@@ -43,6 +43,12 @@ internal sealed class SavedProfile
     /// <summary>The rating window was answered already.</summary>
     public bool Reviewed { get; init; } = true;
 
+    /// <summary>WATCH_ADS_AMOUNT_POSSIBLES: offers counted.</summary>
+    public int AdOffers { get; init; } = 1;
+
+    /// <summary>WATCH_ADS_AMOUNT: rewarded ads watched to the end.</summary>
+    public int AdsWatched { get; init; } = 2;
+
     /// <summary>Keys left out of the written profile.</summary>
     public string[] Without { get; init; } = Array.Empty<string>();
 
@@ -82,8 +88,8 @@ internal sealed class SavedProfile
             store.Set(SaveKeys.SoundValue, 0.3f);
             store.Set(SaveKeys.MusicValue, 0.2f);
             store.Set(SaveKeys.TutorialStep, TutorialStep);
-            store.Set(SaveKeys.WatchAdsAmountPossibles, 1);
-            store.Set(SaveKeys.WatchAdsAmount, 2);
+            store.Set(SaveKeys.WatchAdsAmountPossibles, AdOffers);
+            store.Set(SaveKeys.WatchAdsAmount, AdsWatched);
             store.Set(SaveKeys.IsNotificationInitialized, NotificationsScheduled);
             store.Set(SaveKeys.IsReviewed, Reviewed);
             store.Set(SaveKeys.TimeFirstStartGame, ProfileDate.Encode(FirstStart));

@@ -9,7 +9,8 @@ public class SceneValuesLoaderTests
           "gameController": { "defaultScoreBonus": 3, "increaseScoreBonus": 1, "coinsForCompleteLevel": 10, "gemsForCompleteLevel": 1 },
           "tutorial": { "tutorialCharacterId": 0 },
           "flyingIcons": { "flyingOutSpreading": 100, "timeToStartFlyingOut": 1, "timeToCurrencyValue": 1, "timeToCurrencyValueRange": 0.4 },
-          "pools": { "helix": 10, "animatedAddCurrency": 50, "shells": 6, "effects": 3 }
+          "pools": { "helix": 10, "animatedAddCurrency": 50, "shells": 6, "effects": 3 },
+          "ads": { "winMultiplier": 3, "loseMultiplier": 2, "dailyRewardMultiplier": 3, "winMultiplierNotWatchAds": 5, "loseMultiplierNotWatchAds": 3, "dailyRewardMultiplierNotWatchAds": 5, "notWatchAdsThreshold": 5 }
         }
         """;
 
@@ -31,6 +32,7 @@ public class SceneValuesLoaderTests
     [InlineData("\"tutorial\": { \"tutorialCharacterId\": 0 },", "", "tutorial is missing or not an object")]
     [InlineData(", \"shells\": 6", "", "pools.shells is missing")]
     [InlineData("\"pools\"", "\"pools\" [", "is not valid JSON")]
+    [InlineData("\"notWatchAdsThreshold\": 5", "\"notWatchAdsThreshold\": -1", "ads.notWatchAdsThreshold must lie in [0, 1000], was -1")]
     public void A_bad_value_is_named_with_its_file_and_field(string find, string replace, string message)
     {
         var json = Valid.Replace(find, replace, StringComparison.Ordinal);
