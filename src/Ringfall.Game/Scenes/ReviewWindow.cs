@@ -20,14 +20,7 @@ internal static class ReviewWindow
 
     public static GameObject Build(Scene scene)
     {
-        var canvas = UIFactory.CreateCanvas(scene, "ReviewCanvas", SortOrder);
-        canvas.FillsWindow = true;
-        var dim = UIFactory.CreateImage(canvas.RectTransform, "ReviewWindow", new Color(0f, 0f, 0.1f, 0.6f));
-        dim.RectTransform.Stretch();
-        var card = UIFactory.CreateImage(dim.RectTransform, "Card", UIColors.Cream, 60f);
-        card.RectTransform.SizeDelta = new Vector2(900f, 760f);
-        card.OutlineWidth = 8f;
-        card.OutlineColor = UIColors.Darker(UIColors.Cream, 0.25f);
+        var (window, card) = ModalCard.Build(scene, "ReviewCanvas", "ReviewWindow", SortOrder, new Vector2(900f, 760f));
 
         for (var i = 0; i < 5; i++)
         {
@@ -60,7 +53,7 @@ internal static class ReviewWindow
             ReviewController.Instance?.ReviewRequest();
         });
 
-        dim.GameObject.SetActive(false);
-        return dim.GameObject;
+        window.SetActive(false);
+        return window;
     }
 }

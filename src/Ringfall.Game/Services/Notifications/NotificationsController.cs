@@ -68,47 +68,35 @@ public sealed class NotificationsController : MonoSingleton<NotificationsControl
         SaveManager.SaveFlag(World, SaveKeys.IsNotificationInitialized, true);
     }
 
-    public NotificationContent PrepareNotificationUnlockHeroesContent()
-    {
-        var content = LocalizationManager.CurrentLanguage switch
-        {
-            "English" => new NotificationContent
+    public NotificationContent PrepareNotificationUnlockHeroesContent() =>
+        InCurrentLanguage(
+            new NotificationContent
             {
                 Title = "Unlock new heroes!",
                 Subtitle = "Collect a collection of dozens of heroes",
                 Body = "Collect hero cards and then upgrade them to gain powerful abilities!",
             },
-            "Russian" => new NotificationContent
+            new NotificationContent
             {
                 Title = "Разблокируй новых героев!",
                 Subtitle = "Собери коллекцию из десятков карт",
                 Body = "Собирай карты героев и улучшай их, чтобы получить мощные способности!",
-            },
-            _ => new NotificationContent(),
-        };
-        return content with { CategoryId = UnlockHeroesCategory };
-    }
+            }) with { CategoryId = UnlockHeroesCategory };
 
-    public NotificationContent PrepareNotificationGetDailyRewardContent()
-    {
-        var content = LocalizationManager.CurrentLanguage switch
-        {
-            "English" => new NotificationContent
+    public NotificationContent PrepareNotificationGetDailyRewardContent() =>
+        InCurrentLanguage(
+            new NotificationContent
             {
                 Title = "Get your daily reward!",
                 Subtitle = "Don't miss your daily reward",
                 Body = "Coins, crystals and all kinds of chests, this is what you can get if you just log into the game!",
             },
-            "Russian" => new NotificationContent
+            new NotificationContent
             {
                 Title = "Забери ежедневную награду!",
                 Subtitle = "Не пропусти свою ежедневную награду",
                 Body = "Монеты, кристаллы и все виды сундуков, вот что ты можешь получить если просто зайдёшь в игру!",
-            },
-            _ => new NotificationContent(),
-        };
-        return content with { CategoryId = DailyRewardCategory, SmallIcon = DailyRewardSmallIcon, LargeIcon = DailyRewardLargeIcon };
-    }
+            }) with { CategoryId = DailyRewardCategory, SmallIcon = DailyRewardSmallIcon, LargeIcon = DailyRewardLargeIcon };
 
     protected override void OnEnable()
     {
@@ -126,6 +114,15 @@ public sealed class NotificationsController : MonoSingleton<NotificationsControl
     }
 
     private INotificationService Scheduler => _scheduler ??= World.Services.Notifications;
+
+    /// <summary>The texts of the language in use; in a language they were not written for, none.</summary>
+    private static NotificationContent InCurrentLanguage(NotificationContent english, NotificationContent russian) =>
+        LocalizationManager.CurrentLanguage switch
+        {
+            SettingsController.EnglishName => english,
+            SettingsController.RussianName => russian,
+            _ => new NotificationContent(),
+        };
 
     private void ShowInGame(NotificationContent content)
     {
