@@ -4,8 +4,8 @@ using Ringfall.Game.UI;
 namespace Ringfall.Game.Scenes;
 
 /// <summary>
-/// The in-game reminder card: at the top of the screen under the counters, an icon on the left, the title,
-/// the subtitle and the body. Only the card takes clicks (a tap closes it); the rest of the screen plays on.
+/// The in-game reminder card: near the top of the screen, below the counters, the score and a level's pause
+/// button, with an icon on the left, the title, the subtitle and the body. Only the card takes clicks (a tap closes it); the rest of the screen plays on.
 /// </summary>
 internal static class NotificationToastView
 {
@@ -18,7 +18,7 @@ internal static class NotificationToastView
         var card = UIFactory.CreateImage(canvas.RectTransform, "NotificationToast", UIColors.Cream, 48f);
         card.RectTransform.SetAnchor(new Vector2(0.5f, 1f));
         card.RectTransform.SizeDelta = new Vector2(1000f, 340f);
-        card.RectTransform.AnchoredPosition = new Vector2(0f, -370f);
+        card.RectTransform.AnchoredPosition = new Vector2(0f, -560f);
         card.OutlineWidth = 6f;
         card.OutlineColor = UIColors.Darker(UIColors.Cream, 0.25f);
         card.ShadowOffset = new Vector2(0f, -12f);
