@@ -33,7 +33,7 @@ public class NotificationsControllerTests
             {
                 story.Input.Release();
                 story.Frames(2);
-                EndScreenTests.Tap(story, FirstReadyAbility());
+                EndScreenTests.Tap(story, NewPlayerRunTests.FirstReadyAbility(story));
             })
             .Until("step 2 points at the finish", () => TutorialManager.Instance.TutorialStep == 2, seconds: 10f)
             .Step("win level 1", () => GameController.Instance.Finish())
@@ -159,20 +159,5 @@ public class NotificationsControllerTests
     private static bool ReadFlag(GameStory story, string key) =>
         SavedProfile.Read(story.DataDirectory, s => s.ReadBool(key, out var value) == StoreRead.Found && value);
 
-    private static bool InScene(GameStory story, int index) =>
-        story.World.Scenes.Loading is null && story.World.Scenes.ActiveScene.BuildIndex == index && GameController.HasInstance && GameController.Instance.IsInitialized;
-
-    private static GameObject FirstReadyAbility()
-    {
-        var row = UIManager.Instance.AbilitiesButtons!;
-        foreach (var button in new[] { row.ButtonAbilityLevel2, row.ButtonAbilityLevel3, row.ButtonAbilityLevel4 })
-        {
-            if (button is not null && button.GameObject.ActiveInHierarchy && button.GetComponent<Engine.UI.Button>() is { Interactable: true })
-            {
-                return button.GameObject;
-            }
-        }
-
-        throw new InvalidOperationException("No ability button can be tapped.");
-    }
+    private static bool InScene(GameStory story, int index) => NewPlayerRunTests.InScene(story, index);
 }
