@@ -75,6 +75,8 @@ public class OptionsParserTests
     [InlineData("--today takes a date as YYYY-MM-DD, not '2026-02-30'", "--headless", "--today", "2026-02-30")]
     [InlineData("--today takes a date as YYYY-MM-DD, not '14.03.2026'", "--headless", "--today", "14.03.2026")]
     [InlineData("--today runs with --headless", "--today", "2026-03-14")]
+    [InlineData("--list-notifications runs with --headless, alone", "--list-notifications")]
+    [InlineData("--list-notifications runs with --headless, alone", "--headless", "--list-notifications", "--autoplay", "2")]
     public void A_bad_command_line_is_one_clear_line(string expected, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => OptionsParser.Parse(args));

@@ -14,6 +14,7 @@ using Ringfall.Game.Tower;
 using Ringfall.Game.Rewards;
 using Ringfall.Game.UI;
 using Debug = Ringfall.Engine.Diagnostics.Debug;
+using Ringfall.Game.Services.Review;
 
 namespace Ringfall.Desktop.Autoplay;
 
@@ -155,6 +156,11 @@ internal sealed class AutoplayRunner
         }
 
         _menuTutorial.CloseDetails();
+        if (AnswerRatingWindow())
+        {
+            return false;
+        }
+
         if (_menuRewards.Act())
         {
             for (var i = 0; i < 20; i++)
@@ -253,6 +259,8 @@ internal sealed class AutoplayRunner
         var gems = Saturating.Add(controller.Gems, controller.NotAddedGems) - gemsBefore;
         if (result == "win")
         {
+            AnswerRatingWindow();
+
             // Rewards waiting to be claimed take the bot to the menu, where a player would claim them.
             var claimable = AchievementsManager.Live is { NotRecievedAwardsAchievementsIDs.Count: > 0 };
             PressAndLeave((claimable ? Shown(screens.WinBtGoToMenu) : null) ?? Shown(screens.WinBtNextLevel) ?? screens.WinBtGoToMenu, "the win screen's next-level or menu button");
@@ -368,6 +376,33 @@ internal sealed class AutoplayRunner
         }
 
         Debug.LogError("Autoplay: tapping " + what + " did not leave the scene");
+    }
+
+    /// <summary>The rating window, when it asks, is answered as a player who would rather not would: its no button.</summary>
+    private bool AnswerRatingWindow()
+    {
+        if (!ReviewController.HasInstance || !ReviewController.Instance.IsWindowShown)
+        {
+            return false;
+        }
+
+        _buttons.Clear();
+        ReviewController.Instance.ReviewWindow!.GetComponentsInChildren(_buttons);
+        for (var i = 0; i < _buttons.Count; i++)
+        {
+            if (_buttons[i].GameObject.Name == "BtNo")
+            {
+                PressAndLeave(_buttons[i].GameObject, "the rating window's no button", leaves: false);
+                for (var frame = 0; frame < TapFrames; frame++)
+                {
+                    Step(steady: false);
+                }
+
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private GameObject? FindButton(string name)

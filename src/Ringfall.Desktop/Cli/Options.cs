@@ -39,6 +39,9 @@ public sealed record Options
     /// <summary>The calendar day the headless game believes it is (the daily rewards follow it).</summary>
     public DateOnly? Today { get; init; }
 
+    /// <summary>Prints the data folder's scheduled reminders instead of playing.</summary>
+    public bool ListNotifications { get; init; }
+
     /// <summary>Shows the engine's own showcase scene instead of the game.</summary>
     public bool Demo { get; init; }
 

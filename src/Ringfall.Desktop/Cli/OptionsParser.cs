@@ -22,6 +22,8 @@ public static class OptionsParser
           --hero ID             (autoplay) the profile gets card ID, equipped, the tutorial done
           --card-level L        (autoplay) the equipped card (or --hero's) is at level L, 1 to 4
           --today YYYY-MM-DD    (headless) the game's calendar day, for the daily rewards
+          --list-notifications  (headless) print the scheduled reminders of the data
+                                folder, one JSON object per line
           --demo                show the engine's showcase scene instead of the game
           --msaa [auto|on|off]  smooth edges by multisampling: auto (the default) on
                                 hardware graphics drivers only; on (the same as --msaa
@@ -101,6 +103,9 @@ public static class OptionsParser
 
                     o = o with { CardLevel = cardLevel };
                     break;
+                case "--list-notifications":
+                    o = o with { ListNotifications = true };
+                    break;
                 case "--today":
                     var day = Value(args, ref i);
                     if (!DateOnly.TryParseExact(day, "yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.None, out var today))
@@ -123,6 +128,11 @@ public static class OptionsParser
         if ((o.DescribeLevel is not null || o.Autoplay is not null) && !o.Headless)
         {
             throw new UsageException("--describe-level and --autoplay run with --headless");
+        }
+
+        if (o.ListNotifications && (!o.Headless || o.DescribeLevel is not null || o.Autoplay is not null))
+        {
+            throw new UsageException("--list-notifications runs with --headless, alone");
         }
 
         if ((o.Hero is not null || o.CardLevel is not null) && o.Autoplay is null)

@@ -6,8 +6,9 @@ namespace Ringfall.Desktop.Services;
 
 /// <summary>
 /// The platform services of the window: the local implementations, with the player named after the OS user
-/// unless a name is given, the ads shown on the game's own card, and every profile played in a window
-/// written down in the game's home folder so that the leaderboard lists them all.
+/// unless a name is given, the ads shown on the game's own card, due notifications handed to the desktop's
+/// notification service, and every profile played in a window written down in the game's home folder so
+/// that the leaderboard lists them all.
 /// </summary>
 internal static class DesktopServices
 {
@@ -15,6 +16,7 @@ internal static class DesktopServices
     {
         PlayerName = string.IsNullOrWhiteSpace(playerName) ? OsUser.DisplayName() : playerName,
         AdPresenter = new HouseAdPresenter(),
+        SystemNotifier = new FreedesktopNotifier(),
         ProfileRegistryPath = ProfileRegistry.DefaultPath(),
     };
 }

@@ -32,8 +32,14 @@ internal static class HeadlessApp
                 return Debug.ExceptionCount == 0 ? 0 : 1;
             }
 
-            var input = new ScriptedInputDevice();
             var dataDirectory = PlayerDataFolder.Resolve(options.DataDirectory);
+            if (options.ListNotifications)
+            {
+                NotificationList.Print(dataDirectory, Console.Out);
+                return 0;
+            }
+
+            var input = new ScriptedInputDevice();
             PrepareProfile(options, dataDirectory);
             var host = new GameHost(new HostParts
             {

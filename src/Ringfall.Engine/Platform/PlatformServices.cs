@@ -70,6 +70,9 @@ public sealed class PlatformServices : IDisposable
         init => _systemLanguageCode = value;
     }
 
+    /// <summary>The system's notification service the local scheduler hands due notifications to; without one the game shows them itself.</summary>
+    public ISystemNotifier? SystemNotifier { get; init; }
+
     /// <summary>
     /// Where every profile of this computer is written down for the local leaderboard (see
     /// <see cref="ProfileRegistry.DefaultPath"/>); null keeps the board to this profile.
@@ -143,7 +146,7 @@ public sealed class PlatformServices : IDisposable
             clock,
             profiles: ProfileRegistryPath is { } registry ? Own(new ProfileRegistry(registry, clock)) : null);
         _analytics ??= Own(JsonLinesAnalytics.InFolder(world.DataDirectory, clock));
-        _notifications ??= new LocalNotificationService(ServicesDatabase, clock);
+        _notifications ??= new LocalNotificationService(ServicesDatabase, clock, SystemNotifier, HasServicesDatabase);
         _storeRating ??= new DesktopStoreRating();
         _vibration ??= new DesktopVibration();
         _updatables.Clear();
@@ -185,6 +188,9 @@ public sealed class PlatformServices : IDisposable
 
         return _servicesDatabase;
     }
+
+    private bool HasServicesDatabase() =>
+        _servicesDatabase is not null || File.Exists(Path.Combine(DataDirectory, Platform.ServicesDatabase.FileName));
 
     private T Own<T>(T disposable)
         where T : IDisposable

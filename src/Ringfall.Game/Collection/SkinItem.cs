@@ -234,6 +234,10 @@ public sealed partial class SkinItem : Behaviour
         }
 
         Audio.AudioController.Play(SoundIds.BtCardClick);
+        if (SkinInfo.SkinItemType is SkinItemType.Rare or SkinItemType.Legendary && Services.Review.ReviewController.HasInstance)
+        {
+            Services.Review.ReviewController.Instance.ReviewWindowShow();
+        }
     }
 
     private void ShowCopiesBar(bool shown)

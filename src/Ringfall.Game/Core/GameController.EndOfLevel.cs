@@ -1,5 +1,6 @@
 using Ringfall.Game.Rewards;
 using Ringfall.Game.Services;
+using Ringfall.Game.Services.Review;
 namespace Ringfall.Game.Core;
 
 public sealed partial class GameController
@@ -23,7 +24,10 @@ public sealed partial class GameController
         Unpause();
         if (LevelNumber >= ReviewEveryLevels && LevelNumber % ReviewEveryLevels == 0)
         {
-            // Review prompt: ReviewController.ReviewWindowShow.
+            if (ReviewController.HasInstance)
+            {
+                ReviewController.Instance.ReviewWindowShow();
+            }
         }
 
         AnalyticsManager.Live?.LogLevelEnd(LevelNumber);

@@ -6,6 +6,7 @@ using Ringfall.Game.Services;
 using Ringfall.Game.Tower;
 using Ringfall.Game.UI;
 using Ringfall.Game.Effects;
+using Ringfall.Game.Services.Notifications;
 
 namespace Ringfall.Game.Core;
 
@@ -97,7 +98,11 @@ public sealed partial class GameController
         // 16. A new player goes straight from the menu into the first level.
         if (IsMenu)
         {
-            // Notifications: NotificationsController.NotificationsInit.
+            if (NotificationsController.HasInstance)
+            {
+                NotificationsController.Instance.NotificationsInit();
+            }
+
             if (TutorialManager.HasInstance && !TutorialManager.Instance.GameTutorialIsCompleted)
             {
                 StartGame();

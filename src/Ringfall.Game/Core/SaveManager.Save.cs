@@ -72,6 +72,23 @@ public sealed partial class SaveManager
         }
     }
 
+    /// <summary>
+    /// Writes one flag of the profile at once, for answers that must survive a crash before the next full
+    /// save (a schedule made, a rating question answered).
+    /// </summary>
+    public static void SaveFlag(World world, string key, bool value)
+    {
+        try
+        {
+            StoreOf(world).Set(key, value);
+        }
+        catch (SaveStoreException e)
+        {
+            ProfileKept = false;
+            Debug.LogError("The profile could not keep " + key + " (" + e.Message + "); it is written again with the next save.");
+        }
+    }
+
     /// <summary>Going into the background saves; coming back writes nothing.</summary>
     protected override void OnApplicationPause(bool paused)
     {

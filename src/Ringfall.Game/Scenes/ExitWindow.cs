@@ -18,14 +18,7 @@ internal static class ExitWindow
 
     public static Window Build(Scene scene)
     {
-        var canvas = UIFactory.CreateCanvas(scene, "ExitCanvas", SortOrder);
-        canvas.FillsWindow = true;
-        var dim = UIFactory.CreateImage(canvas.RectTransform, "ExitWindow", new Color(0f, 0f, 0.1f, 0.6f));
-        dim.RectTransform.Stretch();
-        var card = UIFactory.CreateImage(dim.RectTransform, "Card", UIColors.Cream, 60f);
-        card.RectTransform.SizeDelta = new Vector2(860f, 620f);
-        card.OutlineWidth = 8f;
-        card.OutlineColor = UIColors.Darker(UIColors.Cream, 0.25f);
+        var (window, card) = ModalCard.Build(scene, "ExitCanvas", "ExitWindow", SortOrder, new Vector2(860f, 620f));
 
         var icon = UIFactory.CreateIcon(card.RectTransform, "Icon", Icon.Home, 150f, UIColors.Night);
         icon.RectTransform.AnchoredPosition = new Vector2(0f, 190f);
@@ -37,7 +30,6 @@ internal static class ExitWindow
 
         var no = LocalizedText.BindLabel(UIFactory.CreateButton(card.RectTransform, "BtNo", new Vector2(380f, 150f), UIColors.Coral, LocalizationManager.GetTranslation("Exit/No"), Icon.Close, 60f), "Exit/No");
         no.RectTransform.AnchoredPosition = new Vector2(-200f, -170f);
-        var window = dim.GameObject;
         no.OnClick.AddListener(() =>
         {
             AudioController.Play(SoundIds.BtExitWindow);

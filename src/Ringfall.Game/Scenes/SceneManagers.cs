@@ -5,6 +5,8 @@ using Ringfall.Game.Core;
 using Ringfall.Game.Hero;
 using Ringfall.Game.Rewards;
 using Ringfall.Game.Services;
+using Ringfall.Game.Services.Notifications;
+using Ringfall.Game.Services.Review;
 using Ringfall.Game.Tower;
 using Ringfall.Game.Tower.Templates;
 using Ringfall.Game.UI;
@@ -69,8 +71,8 @@ internal static class SceneManagers
 
     /// <summary>
     /// The platform services the scene's screens call: the ads, with the card they show on in the window, the
-    /// analytics and the leaderboard (whose rows go to <paramref name="leaderboardRows"/>, the menu's list; a
-    /// level has none).
+    /// reminders, the rating window, the analytics and the leaderboard (whose rows go to
+    /// <paramref name="leaderboardRows"/>, the menu's list; a level has none).
     /// </summary>
     public static void AddServices(Scene scene, GameContent content, Engine.UI.RectTransform? leaderboardRows = null, GameObject? leaderboardEmptyState = null)
     {
@@ -86,6 +88,8 @@ internal static class SceneManagers
             a.NotWatchAdsThreshold = ads.NotWatchAdsThreshold;
         });
         HouseAdWindow.Build(scene);
+        Manager<NotificationsController>(scene, "NotificationsController", n => n.Toast = NotificationToastView.Build(scene));
+        Manager<ReviewController>(scene, "ReviewController", r => r.ReviewWindow = ReviewWindow.Build(scene));
         Manager<AnalyticsManager>(scene, "AnalyticsManager");
         Manager<LeaderbordsManager>(scene, "LeaderbordsManager", l =>
         {

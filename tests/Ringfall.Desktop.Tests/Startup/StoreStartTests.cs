@@ -52,13 +52,16 @@ public class StoreStartTests
         }
 
         Assert.True(run.Code == 0, "exit " + run.Code + ": " + string.Join(" | ", run.ErrorLines));
-        // The achievements report to the game services from the first scene on; in a folder that cannot hold a
-        // database their sign-in fails too, and the analytics file cannot be opened either: each says so once.
+        // The achievements report to the game services from the first scene on, and the menu schedules the reminders;
+        // in a folder that cannot hold a database each of them fails too, and the analytics file cannot be opened
+        // either: each says so once.
         var line = run.ErrorLines[0];
         Assert.Contains("profile store in " + data, line);
         Assert.Contains("will not be kept", line);
-        Assert.All(run.ErrorLines.Skip(1), l => Assert.True(l.Contains("Game services: sign-in failed") || l.Contains("AnalyticsManager: the analytics client's dependencies were not resolved"), l));
-        Assert.InRange(run.ErrorLines.Count(), 1, 3);
+        Assert.All(run.ErrorLines.Skip(1), l => Assert.True(
+            l.Contains("Game services: sign-in failed") || l.Contains("Notifications: the services database cannot be used")
+            || l.Contains("AnalyticsManager: the analytics client's dependencies were not resolved"), l));
+        Assert.InRange(run.ErrorLines.Count(), 1, 4);
         Assert.InRange(run.ErrorLines.Count(l => l.Contains("AnalyticsManager")), 0, 1);
         using var summary = JsonDocument.Parse(run.Output);
         Assert.False(summary.RootElement.GetProperty("profileKept").GetBoolean());

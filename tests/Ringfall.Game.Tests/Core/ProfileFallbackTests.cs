@@ -104,6 +104,12 @@ public class ProfileFallbackTests
             expected[SaveKeys.WatchAdsAmountPossibles] = "2";
         }
 
+        if (key == SaveKeys.IsNotificationInitialized)
+        {
+            // Read as not scheduled, so the menu's first frame schedules the reminders and sets it.
+            expected[key] = "True";
+        }
+
         var saved = new SavedProfile();
         var dir = Path.Combine(Path.GetTempPath(), "ringfall-test-" + Guid.NewGuid().ToString("N"));
         saved.WriteTo(dir);

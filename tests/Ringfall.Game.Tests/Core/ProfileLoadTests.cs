@@ -66,9 +66,10 @@ public class ProfileLoadTests
                 Assert.Equal(1f, SaveManager.SOUND_VALUE);
                 Assert.Equal(0.6f, SaveManager.MUSIC_VALUE);
             })
-            .Step("missing flags read as false", () =>
+            .Step("missing flags read as false: the menu's first frame scheduled the reminders, and no rating was given", () =>
             {
-                Assert.False(SaveManager.IS_NOTIFICATION_INITIALIZED);
+                Assert.Equal(2, story.World.Services.Notifications.List().Count);
+                Assert.True(SaveManager.IS_NOTIFICATION_INITIALIZED);
                 Assert.False(SaveManager.IS_REVIEWED);
             })
             .Step("the store loses two keys and gets a bad one, as a crash before the first full save would leave it", () =>

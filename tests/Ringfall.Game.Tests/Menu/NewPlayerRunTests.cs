@@ -108,7 +108,7 @@ public class NewPlayerRunTests
             });
     }
 
-    private static bool InScene(GameStory story, int index) =>
+    internal static bool InScene(GameStory story, int index) =>
         story.World.Scenes.Loading is null && story.World.Scenes.ActiveScene.BuildIndex == index && GameController.HasInstance && GameController.Instance.IsInitialized;
 
     private static GameObject HintOf(int step)
@@ -137,7 +137,7 @@ public class NewPlayerRunTests
         return false;
     }
 
-    private static GameObject FirstReadyAbility(GameStory story)
+    internal static GameObject FirstReadyAbility(GameStory story)
     {
         var row = UIManager.Instance.AbilitiesButtons!;
         foreach (var button in new[] { row.ButtonAbilityLevel2, row.ButtonAbilityLevel3, row.ButtonAbilityLevel4 })

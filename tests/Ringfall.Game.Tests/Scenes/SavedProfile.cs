@@ -37,6 +37,12 @@ internal sealed class SavedProfile
 
     public DateTime LastSave { get; init; } = new(2026, 3, 13, 21, 15, 30, DateTimeKind.Local);
 
+    /// <summary>The two reminders were scheduled already.</summary>
+    public bool NotificationsScheduled { get; init; } = true;
+
+    /// <summary>The rating window was answered already.</summary>
+    public bool Reviewed { get; init; } = true;
+
     /// <summary>WATCH_ADS_AMOUNT_POSSIBLES: offers counted.</summary>
     public int AdOffers { get; init; } = 1;
 
@@ -84,8 +90,8 @@ internal sealed class SavedProfile
             store.Set(SaveKeys.TutorialStep, TutorialStep);
             store.Set(SaveKeys.WatchAdsAmountPossibles, AdOffers);
             store.Set(SaveKeys.WatchAdsAmount, AdsWatched);
-            store.Set(SaveKeys.IsNotificationInitialized, true);
-            store.Set(SaveKeys.IsReviewed, true);
+            store.Set(SaveKeys.IsNotificationInitialized, NotificationsScheduled);
+            store.Set(SaveKeys.IsReviewed, Reviewed);
             store.Set(SaveKeys.TimeFirstStartGame, ProfileDate.Encode(FirstStart));
             store.Set(SaveKeys.TimeOldStartGame, ProfileDate.Encode(LastSave));
             batch.Commit();

@@ -3,8 +3,14 @@ namespace Ringfall.Engine.Platform.Notifications;
 /// <summary>Local notifications: scheduled by delay or time, optionally repeating; cancelled by id; listed.</summary>
 public interface INotificationService
 {
-    /// <summary>False where schedules are kept but no notification ever appears (the desktop).</summary>
+    /// <summary>False where schedules are kept but no notification ever appears.</summary>
     bool IsDeliverySupported { get; }
+
+    /// <summary>
+    /// A schedule fell due and the system did not show it (no notification service answered): the game shows
+    /// it itself. Held back while nobody listens, so one that falls due during a scene change is not lost.
+    /// </summary>
+    event Action<NotificationContent>? DueInGame;
 
     bool HasConsent { get; }
 
