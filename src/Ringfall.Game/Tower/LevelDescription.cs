@@ -1,15 +1,14 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Ringfall.Game.Core;
-using Ringfall.Game.Hero;
-using Ringfall.Game.Tower.Templates;
 
 namespace Ringfall.Game.Tower;
 
 /// <summary>
-/// Describes the tower of a level as play builds it: the same scene objects and components in a headless
-/// world, seeded and drawn in the same order (level seed, level rules, then the tower's own draws), read
-/// back as one JSON object. One describer keeps the authored data and the built meshes between levels.
+/// Describes the tower of a level as play builds it, read back as one JSON object. The level rules are run
+/// and drawn in the order of a level start (level seed, level rules, then each ring's trap rolls, pattern and
+/// place, as the tower builder makes them), without building the scene: no objects, meshes or physics bodies.
+/// One describer keeps the authored rules between levels.
 /// </summary>
 public sealed class LevelDescription
 {
@@ -17,19 +16,14 @@ public sealed class LevelDescription
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     private readonly LevelRulesContent _rules;
-    private readonly TowerKit _kit;
-    private readonly string _contentDirectory;
 
-    public LevelDescription(LevelRulesContent rules, TowerKit kit, string contentDirectory)
+    public LevelDescription(LevelRulesContent rules)
     {
         _rules = rules;
-        _kit = kit;
-        _contentDirectory = contentDirectory;
     }
 
-    /// <summary>Reads levels.json and tower.json from a content folder.</summary>
-    public static LevelDescription Load(string contentDirectory) =>
-        new(LevelRulesContent.LoadFromDirectory(contentDirectory), TowerKit.Load(contentDirectory), contentDirectory);
+    /// <summary>Reads levels.json from a content folder.</summary>
+    public static LevelDescription Load(string contentDirectory) => new(LevelRulesContent.LoadFromDirectory(contentDirectory));
 
     /// <summary>The tower of level <paramref name="level"/> as JSON text (one object).</summary>
     public string ToJson(int level, bool indented = false) => Describe(level).ToJsonString(indented ? Indented : Compact);
@@ -42,70 +36,50 @@ public sealed class LevelDescription
             throw new ArgumentOutOfRangeException(nameof(level), level, "Levels start at 1");
         }
 
-        // Each level starts like a fresh launch: no manager of an earlier world stands in the way.
-        GameProcess.Reset();
-        var host = new GameHost(HostParts.Headless(contentDirectory: _contentDirectory));
-        var scene = host.World.Scenes.ActiveScene;
-        try
-        {
-            var rules = scene.CreateObject("Level").AddComponent<LevelController>();
-            rules.ApplyContent(_rules);
-            var rings = scene.CreateObject("Helixes");
-            scene.CreateObject("PoolManager").AddComponent<PoolManager>(p =>
-            {
-                p.Helix.Parent = rings.Transform;
-                TowerScene.SetUpHelixPool(p, _kit);
-            });
-            var world = TowerScene.SetUpLevel(scene, _kit, rules);
+        var rules = new LevelRules();
+        rules.ApplyContent(_rules);
 
-            // The order of the level start: seed, rules, tower.
-            Utilities.SetLevelSeed(level);
-            rules.InitializeLevel(level);
-            world.InitializeWorld();
-            return Read(level, rules, world);
-        }
-        finally
-        {
-            // The scene's managers go with their objects, so the next level's can register.
-            for (var i = scene.Roots.Count - 1; i >= 0; i--)
-            {
-                host.World.DestroyImmediate(scene.Roots[i]);
-            }
-        }
-    }
-
-    private static JsonObject Read(int level, LevelController rules, WorldController world)
-    {
-        var properties = LevelController.CurrentLevelHelixProperties!;
+        // The order of the level start: seed, rules, tower.
+        Utilities.SetLevelSeed(level);
+        rules.InitializeLevel(level);
+        var properties = rules.CurrentLevelHelixProperties!;
+        var parts = properties.AmountOfHelixPartsToSpawn;
         var helixes = new JsonArray();
-        var list = world.HelixListOnLevel;
-        for (var i = 0; i < list.Count; i++)
+        for (var i = 0; i < rules.AmountHelixOnLevel; i++)
         {
-            var helix = list[i];
+            var traps = rules.DrawRingTraps();
+            var state = rules.CurrentHelixGenerationState;
             var normal = new JsonArray();
             var death = new JsonArray();
-            for (var j = 0; j < helix.allHelixParts.Count; j++)
+            for (var j = 0; j < parts; j++)
             {
-                (helix.allHelixParts[j].IsDeath ? death : normal).Add(j);
+                (rules.ListOfIndexesNormalZoneHelix.Contains(j) ? normal : death).Add(j);
             }
 
+            var place = rules.PlaceRing(properties, traps.Fat);
             helixes.Add(new JsonObject
             {
                 ["index"] = i,
-                ["y"] = helix.Transform.Position.Y,
-                ["state"] = helix.GenerationState.ToString(),
+                ["y"] = place.Y,
+                ["state"] = state.ToString(),
                 ["normalParts"] = normal,
                 ["deathParts"] = death,
-                ["hp"] = helix.allHelixParts.Count > 0 ? helix.allHelixParts[0].Health : 0,
-                ["fat"] = helix.IsFat,
-                ["dynamicChanging"] = helix.IsDynamicChangingParts,
-                ["fastRotation"] = helix.IsFastRotation,
-                ["consistentlyChanging"] = helix.IsConsistentlyChanging,
-                ["revertRotation"] = helix.IsRevertRotation,
-                ["dense"] = helix.IsDense,
+                ["hp"] = parts > 0 ? HelixPart.StartingHealth(rules.HelixPartHP, traps.Fat, rules.FatHelixHealthModificator) : 0,
+                ["fat"] = traps.Fat,
+                ["dynamicChanging"] = traps.DynamicChanging,
+                ["fastRotation"] = traps.FastRotation,
+                ["consistentlyChanging"] = traps.ConsistentlyChanging,
+                ["revertRotation"] = traps.RevertRotation,
+                ["dense"] = place.Dense,
             });
         }
 
+        return Read(level, rules, helixes);
+    }
+
+    private static JsonObject Read(int level, LevelRules rules, JsonArray helixes)
+    {
+        var properties = rules.CurrentLevelHelixProperties!;
         return new JsonObject
         {
             ["level"] = level,
@@ -127,7 +101,7 @@ public sealed class LevelDescription
                 ["revertRotation"] = rules.RevertRotationHelix.Chance,
             },
             ["helixes"] = helixes,
-            ["finishY"] = world.FinishPlatform?.Transform.Position.Y ?? properties.PosToSpawnHelix.Y,
+            ["finishY"] = properties.PosToSpawnHelix.Y,
         };
     }
 }
