@@ -5,7 +5,7 @@ namespace Ringfall.Bench;
 /// <summary>Headless frame benchmarks. Prints one JSON object per benchmark on standard output.</summary>
 internal static class BenchProgram
 {
-    private const string Usage = "usage: Ringfall.Bench [--frames N] [--warmup N] | --tower LEVEL [--hero ID] [--attempts N] [--seed N]";
+    private const string Usage = "usage: Ringfall.Bench [--frames N] [--warmup N] | --tower LEVEL [--hero ID] [--attempts N] [--seed N] | --window LEVEL [--hero ID] [--frames N] [--warmup N]";
 
     public static int Run(string[] args)
     {
@@ -15,13 +15,14 @@ internal static class BenchProgram
             ["--frames"] = 1200,
             ["--warmup"] = 300,
             ["--tower"] = 0,
+            ["--window"] = 0,
             ["--hero"] = 19,
             ["--attempts"] = 5,
             ["--seed"] = 1,
         };
         var least = new Dictionary<string, int>(StringComparer.Ordinal)
         {
-            ["--frames"] = 1, ["--warmup"] = 0, ["--tower"] = 1, ["--hero"] = 0, ["--attempts"] = 1, ["--seed"] = 0,
+            ["--frames"] = 1, ["--warmup"] = 0, ["--tower"] = 1, ["--window"] = 1, ["--hero"] = 0, ["--attempts"] = 1, ["--seed"] = 0,
         };
 
         for (var i = 0; i < args.Length; i += 2)
@@ -34,6 +35,11 @@ internal static class BenchProgram
             }
 
             values[args[i]] = value;
+        }
+
+        if (values["--window"] > 0)
+        {
+            return WindowBench.Run(values["--window"], values["--hero"], values["--warmup"], values["--frames"]);
         }
 
         var stats = values["--tower"] > 0

@@ -64,7 +64,8 @@ internal static class TowerBench
         }
     }
 
-    private static void SeedProfile(string folder, int level, int heroId)
+    /// <summary>A new profile past the tutorial, on <paramref name="level"/>, with card <paramref name="heroId"/> equipped.</summary>
+    internal static void SeedProfile(string folder, int level, int heroId)
     {
         using var store = SaveStore.OpenInFolder(folder);
         store.Set(SaveKeys.IsSaved, true);

@@ -22,6 +22,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.55f));
 
     private readonly LitShader _shader;
+    private readonly BackdropShader _backdrop;
+    private readonly GlEntryPoints? _gl;
     private Raylib_cs.Material _material;
     private readonly GpuMeshCache _meshes = new();
     private readonly List<Transparent> _transparent = new();
@@ -34,6 +36,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     {
         _font = overlayFont;
         _shader = new LitShader();
+        _backdrop = new BackdropShader();
+        _gl = GlEntryPoints.Load();
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         _particleTexture = MakeParticleTexture();
@@ -124,19 +128,35 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib.UnloadMaterial(_material);
         _shader.Dispose();
+        _backdrop.Dispose();
     }
 
-    private static void DrawBackdrop(EngineCamera camera)
+    private void DrawBackdrop(EngineCamera camera)
     {
-        if (camera.BackgroundGradient is { } gradient)
+        if (camera.BackgroundGradient is not { } gradient)
+        {
+            Raylib.ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
+            return;
+        }
+
+        // The gradient is the clear: it covers every pixel, so only the depth buffer is cleared under it, and
+        // it is written without blending or a texture (one plain write per pixel, once).
+        var gl = _gl;
+        if (gl is null)
         {
             Raylib.ClearBackground(ColorConvert.ToRaylib(gradient.Bottom));
-            Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ColorConvert.ToRaylib(gradient.Top), ColorConvert.ToRaylib(gradient.Bottom));
         }
         else
         {
-            Raylib.ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
+            Rlgl.DrawRenderBatchActive();
+            gl.Clear(GlEntryPoints.DepthBufferBit);
         }
+
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(_backdrop.Shader);
+        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ColorConvert.ToRaylib(gradient.Top), ColorConvert.ToRaylib(gradient.Bottom));
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
     }
 
     private static Vector3 Rgb(EngineColor c, float k = 1f) => new(c.R * k, c.G * k, c.B * k);
