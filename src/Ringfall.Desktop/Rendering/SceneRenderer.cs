@@ -40,7 +40,6 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         _gl = GlEntryPoints.Load();
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
-        _particleTexture = MakeParticleTexture();
     }
 
     /// <summary>Meshes drawn in the last frame (after culling).</summary>
@@ -122,7 +121,10 @@ public sealed unsafe partial class SceneRenderer : IDisposable
 
         _disposed = true;
         _meshes.Dispose();
-        Raylib.UnloadTexture(_particleTexture);
+        if (_particleTexture is { } particles)
+        {
+            Raylib.UnloadTexture(particles);
+        }
 
         // The material's shader is ours; unload it once, through the shader, and free the material's maps.
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
