@@ -2,6 +2,7 @@ using Ringfall.Game.Rewards;
 using System.Numerics;
 using Ringfall.Engine.Scenes;
 using Ringfall.Engine.UI;
+using Ringfall.Game.Bot;
 using Ringfall.Game.Collection;
 using Ringfall.Game.Core;
 using Ringfall.Game.Tests.Core;
