@@ -27,6 +27,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     private Raylib_cs.Material _material;
     private readonly GpuMeshCache _meshes = new();
     private readonly List<Transparent> _transparent = new();
+    private readonly List<Transparent> _opaque = new();
     private readonly Font? _font;
     private byte[] _text = new byte[256];
     private bool _disposed;
@@ -178,6 +179,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         var eye = camera.Transform.Position;
         var renderers = graphics.MeshRenderers;
         _transparent.Clear();
+        _opaque.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -201,7 +203,14 @@ public sealed unsafe partial class SceneRenderer : IDisposable
                 continue;
             }
 
-            DrawOne(renderer, material);
+            _opaque.Add(new Transparent(renderer, Vector3.DistanceSquared(bounds.Center, eye)));
+        }
+
+        // Solid surfaces near to far: what lies behind a drawn one fails the depth test before it is shaded.
+        _opaque.Sort(static (a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared));
+        for (var i = 0; i < _opaque.Count; i++)
+        {
+            DrawOne(_opaque[i].Renderer, _opaque[i].Renderer.RenderMaterial);
         }
 
         if (_transparent.Count == 0)
