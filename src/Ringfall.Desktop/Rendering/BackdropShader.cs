@@ -21,19 +21,9 @@ internal sealed class BackdropShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = fragColor;
-        }
-        """;
-
     public BackdropShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, PassThroughFragment.Source);
         if (!Raylib.IsShaderValid(Shader))
         {
             throw new InvalidOperationException("The backdrop shader did not compile; is OpenGL 3.3 available?");
