@@ -78,7 +78,7 @@ public sealed partial class GameController
         }
 
         // 11.
-        UIManager.OnUpdateUI?.Invoke();
+        UIManager.RaiseUpdateUI();
 
         // 12. Everything random from here on no longer depends on the level number.
         ReRandomizeSeed();
