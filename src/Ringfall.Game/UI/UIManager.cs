@@ -55,8 +55,7 @@ public sealed class UIManager : MonoSingleton<UIManager>
     /// <summary>Redraws the counters from the game controller.</summary>
     public void UpdateUI()
     {
-        var game = GameController.Instance;
-        if (game is null)
+        if (!GameController.TryGetInstance(out var game))
         {
             return;
         }
@@ -83,8 +82,7 @@ public sealed class UIManager : MonoSingleton<UIManager>
     /// </summary>
     private void BackKey()
     {
-        var tutorial = TutorialManager.Instance;
-        if (tutorial is null || !tutorial.IsCompleted)
+        if (!TutorialManager.TryGetInstance(out var tutorial) || !tutorial.IsCompleted)
         {
             return;
         }
