@@ -39,14 +39,9 @@ public class AutoplayBotTests
     public void A_level_that_never_ends_is_left_through_the_pause_screen_and_counted_as_timed_out()
     {
         using var story = GameStory.Returning(new SavedProfile { Level = 5 });
-        story.Launched();
-        story.World.Scenes.ActiveSceneChanged += FreezeHero;
-        var bot = new AutoplayBot(story.Host, story.Input) { LevelTime = 5f };
 
-        var outcome = bot.Play(1);
+        var level = PlayFrozen(story, 1, BotOutcome.Played);
 
-        Assert.Equal(BotOutcome.Played, outcome);
-        var level = Assert.Single(bot.Levels);
         Assert.Equal((5, LevelOutcome.TimedOut), (level.Level, level.Outcome));
         Assert.True(level.RingsDestroyed < level.Rings);
         Assert.True(level.Seconds > 5f, "given up only after its time: " + level.Seconds + " s");
@@ -58,14 +53,9 @@ public class AutoplayBotTests
     public void A_tutorial_level_that_never_ends_stops_the_run_with_one_error_as_it_hides_every_way_out()
     {
         using var story = GameStory.NewInstall();
-        story.Launched();
-        story.World.Scenes.ActiveSceneChanged += FreezeHero;
-        var bot = new AutoplayBot(story.Host, story.Input) { LevelTime = 5f };
 
-        var outcome = bot.Play(3);
+        var level = PlayFrozen(story, 3, BotOutcome.NoWayOut);
 
-        Assert.Equal(BotOutcome.NoWayOut, outcome);
-        var level = Assert.Single(bot.Levels);
         Assert.Equal((1, LevelOutcome.TimedOut), (level.Level, level.Outcome));
         var error = Assert.Single(story.Log.Messages(LogLevel.Error));
         Assert.Contains("level 1 did not end", error);
@@ -78,6 +68,17 @@ public class AutoplayBotTests
     [InlineData(200, 90f, 1200f)]
     public void A_tall_tower_of_slow_rings_gets_more_time_than_the_least(int rings, float speed, float limit) =>
         Assert.Equal(limit, AutoplayBot.TimeLimit(rings, speed), 3);
+
+    /// <summary>The game launched and the bot set to play <paramref name="levels"/> with a hero that stops: the one level it got to.</summary>
+    private static LevelResult PlayFrozen(GameStory story, int levels, BotOutcome expected)
+    {
+        story.Launched();
+        story.World.Scenes.ActiveSceneChanged += FreezeHero;
+        var bot = new AutoplayBot(story.Host, story.Input) { LevelTime = 5f };
+
+        Assert.Equal(expected, bot.Play(levels));
+        return Assert.Single(bot.Levels);
+    }
 
     private static bool InMenu(GameStory story) => Menu.NewPlayerRunTests.InScene(story, GameController.MenuSceneIndex);
 
