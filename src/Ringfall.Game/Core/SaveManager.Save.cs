@@ -19,6 +19,9 @@ public sealed partial class SaveManager
             return;
         }
 
+        // Achievement progress reported in play reaches the services' database with the profile, at the same moments.
+        Instance.World.Services.GameServices.Flush();
+
         var game = GameController.Instance;
         var inventory = InventoryManager.Instance;
         var achievements = AchievementsManager.Instance;

@@ -75,6 +75,7 @@ public sealed class GameServicesTests : IDisposable
         services.UnlockAchievement("Cases_1");
         _clock.Advance(TimeSpan.FromHours(1));
         services.UnlockAchievement("Cases_1");
+        Assert.True(services.Flush());
 
         var reloaded = SignedIn(Host());
         IReadOnlyList<AchievementState>? states = null;
@@ -89,6 +90,38 @@ public sealed class GameServicesTests : IDisposable
                 new AchievementState("Progress_2", 100, new DateTime(2026, 12, 23, 10, 0, 0)),
             },
             states);
+    }
+
+    /// <summary>
+    /// Progress told in play without a callback is held in memory (the running game sees it at once) and reaches
+    /// the disk with the next flush, which the game's save does; a report that waits for its answer is on disk
+    /// before it answers.
+    /// </summary>
+    [Fact]
+    public void Progress_reported_in_play_is_on_disk_after_the_flush_and_one_awaited_at_once()
+    {
+        var host = SignedIn(Host());
+        var services = host.World.Services.GameServices;
+        services.ReportProgress("Destroyer_1", 30);
+        services.UnlockAchievement("Cases_1");
+        bool? answered = null;
+        services.ReportProgress("Progress_1", 50, ok => answered = ok);
+        host.RunFrames(1);
+
+        Assert.True(answered);
+        Assert.Equal(new[] { "Cases_1", "Destroyer_1", "Progress_1" }, Ids(host));
+        Assert.Equal(new[] { "Progress_1" }, Ids(SignedIn(Host())));
+
+        Assert.True(services.Flush());
+        Assert.Equal(new[] { "Cases_1", "Destroyer_1", "Progress_1" }, Ids(SignedIn(Host())));
+    }
+
+    private static string[] Ids(GameHost host)
+    {
+        IReadOnlyList<AchievementState>? states = null;
+        host.World.Services.GameServices.LoadAchievements(s => states = s);
+        host.RunFrames(1);
+        return states!.Select(s => s.Id).ToArray();
     }
 
     [Fact]

@@ -35,10 +35,16 @@ public interface IGameServices
     /// <summary>The profiles of the known ids among <paramref name="userIds"/>, in their order.</summary>
     void LoadUsers(IReadOnlyList<string> userIds, Action<IReadOnlyList<UserProfile>> callback);
 
-    /// <summary>Progress in percent; 100 or more unlocks. Progress never goes back.</summary>
+    /// <summary>
+    /// Progress in percent; 100 or more unlocks. Progress never goes back. Without <paramref name="done"/> the
+    /// report may be held until <see cref="Flush"/>.
+    /// </summary>
     void ReportProgress(string achievementId, double percent, Action<bool>? done = null);
 
     void UnlockAchievement(string achievementId, Action<bool>? done = null);
+
+    /// <summary>Writes the reports held back so far; false when one could not be written (it is kept for the next flush).</summary>
+    bool Flush();
 
     void LoadAchievements(Action<IReadOnlyList<AchievementState>> callback);
 

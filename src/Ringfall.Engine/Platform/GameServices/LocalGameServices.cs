@@ -28,6 +28,9 @@ public sealed class LocalGameServices : IGameServices, IPlatformUpdatable
     private readonly OtherProfileScores _otherScores = new();
     private readonly List<OtherProfileScores.Entry> _board = new();
     private readonly Dictionary<string, string> _names = new(StringComparer.Ordinal);
+
+    // Achievements whose progress moved in play and is not on disk yet; the game's save writes them (Flush).
+    private readonly List<string> _unsaved = new(64);
     private List<Action> _queue = new();
     private List<Action> _running = new();
     private ServicesDatabase? _db;
@@ -152,7 +155,7 @@ public sealed class LocalGameServices : IGameServices, IPlatformUpdatable
 
         // Progress never goes back, and the same report twice writes nothing: every scene start reports them all.
         var saved = clamped <= known.Percent
-            || Save(new AchievementState(achievementId, clamped, known.UnlockedAt ?? (clamped >= 100d ? _clock.Now : null)));
+            || Keep(new AchievementState(achievementId, clamped, known.UnlockedAt ?? (clamped >= 100d ? _clock.Now : null)), done);
         Later(done, saved);
     }
 
@@ -164,8 +167,26 @@ public sealed class LocalGameServices : IGameServices, IPlatformUpdatable
         }
 
         var saved = (_achievements.TryGetValue(achievementId, out var known) && known.IsUnlocked)
-            || Save(new AchievementState(achievementId, 100d, _clock.Now));
+            || Keep(new AchievementState(achievementId, 100d, _clock.Now), done);
         Later(done, saved);
+    }
+
+    public bool Flush()
+    {
+        var all = true;
+        for (var i = _unsaved.Count - 1; i >= 0; i--)
+        {
+            // One that cannot be written stays held and is tried again at the next save.
+            if (_achievements.TryGetValue(_unsaved[i], out var state) && !Save(state))
+            {
+                all = false;
+                continue;
+            }
+
+            _unsaved.RemoveAt(i);
+        }
+
+        return all;
     }
 
     public void LoadAchievements(Action<IReadOnlyList<AchievementState>> callback)
@@ -340,6 +361,26 @@ public sealed class LocalGameServices : IGameServices, IPlatformUpdatable
         {
             _queue.Add(() => done(result));
         }
+    }
+
+    /// <summary>
+    /// A report that nobody waits on is held in memory and written with the game's next save (a ring broken in
+    /// play reports progress; a database write per ring would cost the frame); one with a callback is written now.
+    /// </summary>
+    private bool Keep(AchievementState state, Action<bool>? done)
+    {
+        if (done is not null)
+        {
+            return Save(state);
+        }
+
+        _achievements[state.Id] = state;
+        if (!_unsaved.Contains(state.Id))
+        {
+            _unsaved.Add(state.Id);
+        }
+
+        return true;
     }
 
     private bool Save(AchievementState state)
