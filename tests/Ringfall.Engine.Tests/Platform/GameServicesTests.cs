@@ -116,6 +116,31 @@ public sealed class GameServicesTests : IDisposable
         Assert.Equal(new[] { "Cases_1", "Destroyer_1", "Progress_1" }, Ids(SignedIn(Host())));
     }
 
+    /// <summary>A level's end reports its score without waiting: the board read next shows it, and so does every board after the flush.</summary>
+    [Fact]
+    public void A_score_reported_without_waiting_is_on_the_next_board_and_on_disk_after_the_flush()
+    {
+        var host = SignedIn(Host());
+        var services = host.World.Services.GameServices;
+        services.ReportScore(300, "BestScore");
+        services.ReportScore(500, "BestScore");
+        services.ReportScore(400, "BestScore");
+        Assert.Empty(Board(SignedIn(Host())));
+
+        Assert.Equal(new long[] { 500 }, Board(host));
+        Assert.True(services.Flush());
+        Assert.Equal(new long[] { 500 }, Board(SignedIn(Host())));
+    }
+
+    private static long[] Board(GameHost host)
+    {
+        IReadOnlyList<LeaderboardScore>? scores = null;
+        host.World.Services.GameServices.LoadScores("BestScore", (_, s) => scores = s);
+        Assert.Null(scores);
+        host.RunFrames(1);
+        return scores!.Select(s => s.Value).ToArray();
+    }
+
     private static string[] Ids(GameHost host)
     {
         IReadOnlyList<AchievementState>? states = null;
