@@ -132,6 +132,29 @@ public sealed class GameServicesTests : IDisposable
         Assert.Equal(new long[] { 500 }, Board(SignedIn(Host())));
     }
 
+    /// <summary>A ring broken in play reports progress (and unlocks) without waiting: that costs the frame nothing.</summary>
+    [Fact]
+    public void Reports_in_play_that_nobody_waits_on_allocate_nothing()
+    {
+        var host = SignedIn(Host());
+        var services = host.World.Services.GameServices;
+        services.ReportProgress("Destroyer_1", 1);
+        services.UnlockAchievement("Cases_1");
+        services.ReportScore(1, "BestScore");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 2; i <= 100; i++)
+        {
+            services.ReportProgress("Destroyer_1", i);
+            services.UnlockAchievement("Cases_1");
+            services.ReportScore(i, "BestScore");
+        }
+
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(bytes == 0, bytes + " bytes for 99 rounds of reports; expected none");
+        Assert.True(services.Flush());
+    }
+
     private static long[] Board(GameHost host)
     {
         IReadOnlyList<LeaderboardScore>? scores = null;

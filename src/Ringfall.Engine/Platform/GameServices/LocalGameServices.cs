@@ -431,9 +431,13 @@ public sealed class LocalGameServices : IGameServices, IPlatformUpdatable
     {
         if (done is not null)
         {
-            _queue.Add(() => done(result));
+            Answer(done, result);
         }
     }
+
+    // Apart from Later: a lambda's captures are made on entry to the method that holds it, so a report nobody
+    // waits on would make them for nothing.
+    private void Answer(Action<bool> done, bool result) => _queue.Add(() => done(result));
 
     /// <summary>
     /// A report that nobody waits on is held in memory and written with the game's next save (a ring broken in
