@@ -47,11 +47,6 @@ public sealed partial class TutorialManager
         }
 
         TutorialStep = SaveManager.TUTORIAL_STEP - 1;
-        if (TutorialStep == -1)
-        {
-            Services.AnalyticsManager.Live?.LogTutorialBegin();
-        }
-
         if (TutorialStep == ResumeFromMenuStart)
         {
             // Left during the shop step: the collection step comes first again.
@@ -67,6 +62,12 @@ public sealed partial class TutorialManager
         {
             // A new player: the game controller sends them into level 1, where the tutorial begins.
             return;
+        }
+
+        if (TutorialStep == -1)
+        {
+            // Told where the tutorial really begins, the first level, not in the menu that sends the player there.
+            Services.AnalyticsManager.Live?.LogTutorialBegin();
         }
 
         if (!GameTutorialIsCompleted)

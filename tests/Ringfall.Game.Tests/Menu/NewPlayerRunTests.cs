@@ -1,11 +1,14 @@
 using Ringfall.Game.Rewards;
 using System.Numerics;
+using Ringfall.Engine.Platform.Analytics;
 using Ringfall.Engine.Scenes;
 using Ringfall.Engine.UI;
+using Ringfall.Game.Bot;
 using Ringfall.Game.Collection;
 using Ringfall.Game.Core;
 using Ringfall.Game.Tests.Core;
 using Ringfall.Game.Tests.Scenes;
+using Ringfall.Game.Tests.Services;
 using Ringfall.Game.Tests.UI;
 using Ringfall.Game.UI;
 
@@ -65,6 +68,8 @@ public class NewPlayerRunTests
         story.Step("the last step raised the tutorial's end, once, with the won card equipped", () =>
             {
                 Assert.Equal(1, completed);
+                Assert.Single(AnalyticsLog.Of(story.DataDirectory, AnalyticsEvents.TutorialBegin));
+                Assert.Single(AnalyticsLog.Of(story.DataDirectory, AnalyticsEvents.TutorialComplete));
                 Assert.Equal(1, player.CasesOpened);
                 Assert.Equal(SimpleCase.TutorialDropID, InventoryManager.Instance.EquipedSkin!.ID);
                 Assert.False(TutorialManager.Instance.IsCompleted);
