@@ -132,6 +132,20 @@ public sealed class GameServicesTests : IDisposable
         Assert.Equal(new long[] { 500 }, Board(SignedIn(Host())));
     }
 
+    [Fact]
+    public void Closing_the_services_writes_what_play_held_back()
+    {
+        var host = SignedIn(Host());
+        host.World.Services.GameServices.ReportProgress("Destroyer_1", 30);
+        host.World.Services.GameServices.ReportScore(700, "BestScore");
+
+        host.World.Services.Dispose();
+
+        var reloaded = SignedIn(Host());
+        Assert.Equal(new[] { "Destroyer_1" }, Ids(reloaded));
+        Assert.Equal(new long[] { 700 }, Board(reloaded));
+    }
+
     /// <summary>A ring broken in play reports progress (and unlocks) without waiting: that costs the frame nothing.</summary>
     [Fact]
     public void Reports_in_play_that_nobody_waits_on_allocate_nothing()
