@@ -19,6 +19,9 @@ public sealed partial class SaveManager
             return;
         }
 
+        // Achievement progress reported in play reaches the services' database with the profile, at the same moments.
+        Instance.World.Services.GameServices.Flush();
+
         if (!GameController.TryGetInstance(out var game) || !InventoryManager.TryGetInstance(out var inventory) || !AchievementsManager.TryGetInstance(out var achievements)
             || !SettingsController.TryGetInstance(out var settings) || !TutorialManager.TryGetInstance(out var tutorial))
         {
