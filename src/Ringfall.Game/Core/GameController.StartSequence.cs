@@ -28,8 +28,7 @@ public sealed partial class GameController
     private void RunStartSequence()
     {
         // 1. The hero collection, then the achievements (which count the owned heroes).
-        var inventory = InventoryManager.Instance;
-        if (inventory is not null)
+        if (InventoryManager.TryGetInstance(out var inventory))
         {
             inventory.ReloadInventory();
             inventory.EquipSkin(SaveManager.EQUIPED_CHARACTER_ID);
@@ -62,8 +61,10 @@ public sealed partial class GameController
         SpawnPlayer();
 
         // 7.
-        var tutorial = TutorialManager.Instance;
-        tutorial?.TutorialInit();
+        if (TutorialManager.TryGetInstance(out var tutorial))
+        {
+            tutorial.TutorialInit();
+        }
 
         // 8. Hero events, after the abilities and before the hero's own handlers.
         SubscribeHeroEvents();
@@ -78,7 +79,7 @@ public sealed partial class GameController
         }
 
         // 11.
-        UIManager.OnUpdateUI?.Invoke();
+        UIManager.RaiseUpdateUI();
 
         // 12. Everything random from here on no longer depends on the level number.
         ReRandomizeSeed();
@@ -93,7 +94,10 @@ public sealed partial class GameController
         }
 
         // 15. The player's language and volumes.
-        SettingsController.Instance?.UpdateSettings();
+        if (SettingsController.TryGetInstance(out var settings))
+        {
+            settings.UpdateSettings();
+        }
 
         // 16. A new player goes straight from the menu into the first level.
         if (IsMenu)
@@ -271,8 +275,15 @@ public sealed partial class GameController
     private void BuildLevel()
     {
         Utilities.SetLevelSeed(LevelNumber);
-        LevelController.Instance?.InitializeLevel(LevelNumber);
-        WorldController.Instance?.InitializeWorld();
+        if (LevelController.TryGetInstance(out var level))
+        {
+            level.InitializeLevel(LevelNumber);
+        }
+
+        if (WorldController.TryGetInstance(out var world))
+        {
+            world.InitializeWorld();
+        }
     }
 
     private void ReRandomizeSeed() => Utilities.ReRandomizeSeed(World.Clock);

@@ -62,7 +62,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
         set
         {
             _coins = Math.Max(0, value);
-            UIManager.OnUpdateUI?.Invoke();
+            UIManager.RaiseUpdateUI();
         }
     }
 
@@ -73,7 +73,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
         set
         {
             _gems = Math.Max(0, value);
-            UIManager.OnUpdateUI?.Invoke();
+            UIManager.RaiseUpdateUI();
         }
     }
 
@@ -91,7 +91,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
         set
         {
             _scoreAmount = Math.Max(0, value);
-            UIManager.OnUpdateUI?.Invoke();
+            UIManager.RaiseUpdateUI();
         }
     }
 

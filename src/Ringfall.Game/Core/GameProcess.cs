@@ -15,7 +15,7 @@ internal static class GameProcess
         SceneSingletons.ForgetAll();
         LevelController.ResetForTests();
         GameController.ClearEvents();
-        UIManager.OnUpdateUI = null;
+        UIManager.DropUpdateUIListeners();
         TutorialManager.ClearEvents();
         AbilitiesButtons.ClearEvents();
         SettingsController.ClearEvents();
