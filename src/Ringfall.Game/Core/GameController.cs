@@ -1,4 +1,5 @@
 using Ringfall.Game.Hero;
+using Ringfall.Game.Tower;
 using Ringfall.Game.UI;
 
 namespace Ringfall.Game.Core;
@@ -131,6 +132,9 @@ public sealed partial class GameController : MonoSingleton<GameController>
 
     /// <summary>The spawned hero; null until <see cref="SpawnPlayer"/> made one, and in a scene without an equipped card.</summary>
     public Character? Character { get; private set; }
+
+    /// <summary>The spawned hero as the game camera follows and drives it.</summary>
+    public ICameraHero? CameraHero => Character;
 
     /// <summary>True in the menu scene, false in the level scene (scene value).</summary>
     public bool IsMenu { get; set; }

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Ringfall.Game.Core;
-using Ringfall.Game.Hero;
 using Ringfall.Game.Tower.Templates;
 
 namespace Ringfall.Game.Tower;
@@ -51,12 +50,9 @@ public sealed class LevelDescription
             var rules = scene.CreateObject("Level").AddComponent<LevelController>();
             rules.ApplyContent(_rules);
             var rings = scene.CreateObject("Helixes");
-            scene.CreateObject("PoolManager").AddComponent<PoolManager>(p =>
-            {
-                p.Helix.Parent = rings.Transform;
-                TowerScene.SetUpHelixPool(p, _kit);
-            });
+            var pool = new RingCopies(scene, rings.Transform, _kit);
             var world = TowerScene.SetUpLevel(scene, _kit, rules);
+            world.Rings = pool;
 
             // The order of the level start: seed, rules, tower.
             Utilities.SetLevelSeed(level);

@@ -23,12 +23,13 @@ internal sealed class TowerFixture : IDisposable
         Level = Host.World.CreateObject("Level").AddComponent<LevelController>();
         Level.ApplyContent(Rules);
         var rings = Host.World.CreateObject("Helixes");
-        Host.World.CreateObject("PoolManager").AddComponent<PoolManager>(p =>
+        var pools = Host.World.CreateObject("PoolManager").AddComponent<PoolManager>(p =>
         {
             p.Helix.Parent = rings.Transform;
-            TowerScene.SetUpHelixPool(p, Kit);
+            TowerScene.SetUpHelixPool(p.Helix, Kit);
         });
         World = TowerScene.SetUpLevel(Host.World.Scenes.ActiveScene, Kit, Level);
+        World.Rings = pools.Helix;
         World.Hero = Hero;
         Manager = WorldManager.Instance;
     }
