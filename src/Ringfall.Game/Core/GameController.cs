@@ -11,6 +11,12 @@ namespace Ringfall.Game.Core;
 /// </summary>
 public sealed partial class GameController : MonoSingleton<GameController>
 {
+    static GameController()
+    {
+        // Its events outlive the scene; a new game starts with no handler.
+        ProcessState.Join(ClearEvents);
+    }
+
     private int _notAddedCoins;
     private int _notAddedGems;
     private int _notAddedScore;

@@ -25,7 +25,7 @@ public sealed class CameraControl : Behaviour
     static CameraControl()
     {
         // A fresh game in this process starts with a free finger and no camera, like a fresh launch.
-        SceneSingletons.Track(() =>
+        ProcessState.Join(() =>
         {
             Cam = null;
             CanTouch = true;

@@ -1,3 +1,4 @@
+using Ringfall.Engine.Core;
 using Ringfall.Engine.Hosting;
 using Ringfall.Game.Core;
 using Ringfall.Game.Hero;
@@ -14,7 +15,7 @@ internal sealed record CombatLevel(GameHost Host, LevelController Level, PoolMan
 {
     public static CombatLevel Create()
     {
-        GameProcess.Reset();
+        ProcessState.Reset();
         var host = new GameHost(HostParts.Headless(contentDirectory: TowerFixture.ContentDirectory));
         var world = host.World;
         var level = world.CreateObject("Level").AddComponent<LevelController>();

@@ -1,3 +1,4 @@
+using Ringfall.Engine.Core;
 using System.Numerics;
 using Ringfall.Engine.Graphics.Particles;
 using Ringfall.Engine.Hosting;
@@ -15,7 +16,7 @@ public class PoolTests
     public PoolTests()
     {
         _host = new GameHost(HostParts.Headless());
-        GameProcess.Reset();
+        ProcessState.Reset();
     }
 
     [Fact]

@@ -1,8 +1,6 @@
-using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Ringfall.Game.Tests.Core;
 using Ringfall.Game.Tower;
-using Xunit.Abstractions;
 
 namespace Ringfall.Game.Tests.Tower;
 
@@ -24,13 +22,6 @@ public sealed class DescribeLevelTests
     };
 
     private static LevelDescription? _describer;
-    private readonly ITestOutputHelper _output;
-
-    public DescribeLevelTests(ITestOutputHelper output)
-    {
-        _output = output;
-    }
-
     private static LevelDescription Describer => _describer ??= LevelDescription.Load(TowerFixture.ContentDirectory);
 
     [Fact]
@@ -131,18 +122,14 @@ public sealed class DescribeLevelTests
     }
 
     [Fact]
-    public void Levels_one_to_three_hundred_describe_quickly_and_the_same_every_time()
+    public void Levels_one_to_three_hundred_describe_the_same_every_time()
     {
-        Describer.ToJson(1);
-        var watch = Stopwatch.StartNew();
+        // How fast they describe is the bench's figure (Ringfall.Bench --describe 300), not a test's.
         var first = new string[300];
         for (var level = 1; level <= 300; level++)
         {
             first[level - 1] = Describer.ToJson(level);
         }
-
-        watch.Stop();
-        _output.WriteLine("levels 1..300: " + watch.ElapsedMilliseconds + " ms");
 
         var fresh = LevelDescription.Load(TowerFixture.ContentDirectory);
         for (var level = 1; level <= 300; level += 23)
@@ -152,7 +139,6 @@ public sealed class DescribeLevelTests
         }
 
         Assert.NotNull(JsonNode.Parse(first[299]));
-        Assert.True(watch.Elapsed.TotalSeconds < 10, "took " + watch.Elapsed);
     }
 
     private static int[] Ints(JsonNode? array) => array!.AsArray().Select(n => (int)n!).ToArray();

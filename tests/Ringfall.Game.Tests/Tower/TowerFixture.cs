@@ -1,3 +1,4 @@
+using Ringfall.Engine.Core;
 using Ringfall.Engine.Hosting;
 using Ringfall.Game.Core;
 using Ringfall.Game.Hero;
@@ -98,7 +99,7 @@ internal sealed class TowerFixture : IDisposable
     public void Dispose() => ResetSingletons();
 
     // A fresh process for every fixture: managers, the published shape and the static events start over.
-    private static void ResetSingletons() => GameProcess.Reset();
+    private static void ResetSingletons() => ProcessState.Reset();
 
     private static string RepositoryRoot
     {
