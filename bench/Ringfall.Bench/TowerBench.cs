@@ -1,10 +1,10 @@
-using Ringfall.Desktop.Autoplay;
 using Ringfall.Desktop.Window;
 using Ringfall.Engine.Hosting;
 using Ringfall.Engine.Input;
 using Ringfall.Engine.Localization;
 using Ringfall.Engine.Storage;
 using Ringfall.Engine.Timing;
+using Ringfall.Game.Bot;
 using Ringfall.Game.Core;
 using Ringfall.Game.Scenes;
 using Ringfall.Game.UI;
@@ -37,23 +37,24 @@ internal static class TowerBench
             });
             LocalizationManager.Initialize(host.World.ContentDirectory);
             GameEntry.Start(host.World);
-            var runner = new AutoplayRunner(host, input, keepSteadyFrames: true);
-            var results = runner.Play(attempts);
+            var bot = new AutoplayBot(host, input, keepSteadyFrames: true);
+            bot.Play(attempts);
             host.Quit();
+            var results = bot.Levels;
             foreach (var r in results)
             {
-                Console.Error.WriteLine($"level {r.Level}: {r.Result} after {r.Seconds:0.0} s, {r.RingsDestroyed}/{r.Rings} rings");
+                Console.Error.WriteLine($"level {r.Level}: {Said(r.Outcome)} after {r.Seconds:0.0} s, {r.RingsDestroyed}/{r.Rings} rings");
             }
 
-            var steady = runner.SteadyFrameMs();
+            var steady = bot.Frames.SteadyFrameMs();
             return FrameStats.From(
                 "tower-" + level + "-hero-" + heroId,
                 steady,
-                (long)(runner.AllocatedBytesPerSteadyFrame * steady.Length),
+                (long)(bot.Frames.AllocatedBytesPerSteadyFrame * steady.Length),
                 new Dictionary<string, int>
                 {
                     ["levels"] = results.Count,
-                    ["wins"] = results.Count(r => r.Result == "win"),
+                    ["wins"] = results.Count(r => r.Outcome == LevelOutcome.Won),
                     ["ringsDestroyed"] = results.Sum(r => r.RingsDestroyed),
                     ["bodies"] = host.World.Physics.BodyCount,
                 });
@@ -63,6 +64,8 @@ internal static class TowerBench
             data.Delete(recursive: true);
         }
     }
+
+    private static string Said(LevelOutcome outcome) => outcome == LevelOutcome.Won ? "win" : "lose";
 
     private static void SeedProfile(string folder, int level, int heroId)
     {

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Ringfall.Game.Bot;
 
 namespace Ringfall.Desktop.Autoplay;
 
@@ -23,13 +24,14 @@ internal sealed record AutoplaySummary(
 {
     private static readonly JsonSerializerOptions Options = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
-    public int Wins => Levels.Count(l => l.Result == "win");
+    /// <summary>A level given up counts as lost, as a player who left it would see it.</summary>
+    public int Wins => Levels.Count(l => l.Outcome == LevelOutcome.Won);
 
-    public int Losses => Levels.Count(l => l.Result == "lose");
+    public int Losses => Levels.Count - Wins;
 
     public string ToJson() => JsonSerializer.Serialize(
         new Output(
-            Levels.Select(l => new LevelOutput(l.Level, l.Result, Math.Round(l.Seconds, 3), l.Frames, l.RingsDestroyed, l.Rings, l.Score, l.Coins, l.Gems, l.TimedOut ? true : null, l.AbilityCasts)).ToArray(),
+            Levels.Select(l => new LevelOutput(l.Level, l.Outcome == LevelOutcome.Won ? "win" : "lose", Math.Round(l.Seconds, 3), l.Frames, l.RingsDestroyed, l.Rings, l.Score, l.Coins, l.Gems, l.Outcome == LevelOutcome.TimedOut ? true : null, l.AbilityCasts)).ToArray(),
             Wins,
             Losses,
             new FrameOutput(Math.Round(FrameMeanMs, 4), Math.Round(FrameP95Ms, 4), Math.Round(FrameMaxMs, 4)),

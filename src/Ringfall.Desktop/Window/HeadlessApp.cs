@@ -73,7 +73,7 @@ internal static class HeadlessApp
     {
         try
         {
-            AutoplayProfile.Prepare(dataDirectory, ContentFolder.Resolve(), options.Hero, options.CardLevel);
+            ProfileOptions.Prepare(dataDirectory, ContentFolder.Resolve(), options.Hero, options.CardLevel);
         }
         catch (HeroContentException e)
         {

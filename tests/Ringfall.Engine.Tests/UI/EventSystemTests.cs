@@ -62,7 +62,7 @@ public class EventSystemTests
     [Fact]
     public void A_handler_that_throws_is_logged_and_the_next_one_still_runs()
     {
-        using var log = new Diagnostics.LogCapture();
+        using var log = new Ringfall.Engine.Diagnostics.LogCapture();
         var reached = false;
         _button.OnClick.AddListener(() => throw new InvalidOperationException("boom"));
         _button.OnClick.AddListener(() => reached = true);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringfall.Engine.Diagnostics;
+using Ringfall.Game.Bot;
 using Ringfall.Game.Collection;
 using Ringfall.Game.Core;
 using Ringfall.Game.Hero;
@@ -27,28 +28,6 @@ public sealed class HeroStoryTests
             ? hit.Collider.GetComponent<HelixPart>()
             : null;
 
-    /// <summary>
-    /// A player who holds the finger on the screen except while a death part turns under the hero (or the hero
-    /// is over nothing): one frame of play. True once every ring is broken, or the hero died.
-    /// </summary>
-    internal static bool PlayOneFrame(GameStory story, Character hero, ref bool held)
-    {
-        var below = PartBelow(hero);
-        var safe = below is { IsDeath: false } || below is null && hero.IsFinish;
-        if (safe && !held)
-        {
-            story.Input.Press(Middle);
-            held = true;
-        }
-        else if (!safe && held)
-        {
-            story.Input.Release();
-            held = false;
-        }
-
-        return hero.IsFinish || !hero.Enabled;
-    }
-
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -58,7 +37,7 @@ public sealed class HeroStoryTests
         var wins = 0;
         GameController.OnWin += () => wins++;
         Character hero = null!;
-        var held = true;
+        var player = new LevelPlayer(story.World, story.Input);
         story.Step("the equipped card's hero stands over the tower", () =>
             {
                 hero = GameController.Instance.Character!;
@@ -70,10 +49,10 @@ public sealed class HeroStoryTests
                 Assert.Equal(equipped.SkinInfo.SkinItemAttackType, hero.AttackType);
                 Assert.Same(hero, WorldController.Instance.Hero);
             })
-            .Step("the player puts a finger down, and holds it except while a death part is under the hero", () => story.Input.Press(Middle))
+            .Step("the player puts a finger down, and holds it except while a death part is under the hero", () => player.Act(careful: true))
             .Frames(2)
             .Step("the hero attacks", () => Assert.Equal(CharacterState.Attack, hero.CurrentState))
-            .Until("every ring is broken", () => PlayOneFrame(story, hero, ref held), seconds: 150f)
+            .Until("every ring is broken", () => PlaysOn(player, hero), seconds: 150f)
             .Step("alive", () => Assert.True(hero.Enabled, "the hero died after " + WorldController.Instance.AmountDestroyedHelix + " rings"))
             .Until("the hero lands on the finish and the level is won", () => wins > 0, seconds: 10f)
             .Frames(90)
@@ -90,6 +69,13 @@ public sealed class HeroStoryTests
                 var platform = WorldController.Instance.FinishPlatform!.Transform.Position.Y;
                 Assert.InRange(hero.Transform.Position.Y, platform, platform + 4f);
             });
+    }
+
+    /// <summary>One frame of the bot's play; true once every ring is broken, or the hero died.</summary>
+    private static bool PlaysOn(LevelPlayer player, Character hero)
+    {
+        player.Act(careful: true);
+        return hero.IsFinish || !hero.Enabled;
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using System.Numerics;
 using Ringfall.Engine.Platform.Analytics;
 using Ringfall.Engine.Scenes;
 using Ringfall.Engine.UI;
+using Ringfall.Game.Bot;
 using Ringfall.Game.Collection;
 using Ringfall.Game.Core;
 using Ringfall.Game.Tests.Core;

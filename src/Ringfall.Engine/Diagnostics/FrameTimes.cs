@@ -1,10 +1,10 @@
-namespace Ringfall.Desktop.Autoplay;
+namespace Ringfall.Engine.Diagnostics;
 
 /// <summary>
 /// Frame times in constant memory, however long the run: a running mean, the slowest frame, and a fixed
 /// histogram of 0.01 ms bins up to 100 ms for the percentiles (slower frames count in the last bin).
 /// </summary>
-internal sealed class FrameTimes
+public sealed class FrameTimes
 {
     private const double BinMs = 0.01;
     private const int Bins = 10_000;

@@ -1,5 +1,5 @@
-namespace Ringfall.Desktop.Autoplay;
+namespace Ringfall.Game.Bot;
 
 /// <summary>How one level played by the bot went; coins and gems are what the profile gained by the end of its screen.</summary>
 /// <remarks><see cref="AbilityCasts"/>: the casts (or triggers) of each unlocked ability of the hero, by ability class.</remarks>
-internal sealed record LevelResult(int Level, string Result, double Seconds, int Frames, int RingsDestroyed, int Rings, int Score, int Coins, int Gems, bool TimedOut, IReadOnlyDictionary<string, int> AbilityCasts);
+public sealed record LevelResult(int Level, LevelOutcome Outcome, double Seconds, int Frames, int RingsDestroyed, int Rings, int Score, int Coins, int Gems, IReadOnlyDictionary<string, int> AbilityCasts);

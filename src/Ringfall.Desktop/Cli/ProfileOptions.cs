@@ -1,17 +1,16 @@
-using Ringfall.Desktop.Cli;
 using Ringfall.Engine.Storage;
 using Ringfall.Game.Collection;
 using Ringfall.Game.Core;
 using Ringfall.Game.UI;
 
-namespace Ringfall.Desktop.Autoplay;
+namespace Ringfall.Desktop.Cli;
 
 /// <summary>
 /// Readies the profile for --hero and --card-level before the game reads it: the card is owned and equipped,
 /// its bought levels make it the level asked for, and with --hero the tutorial counts as done (it would lend
 /// its own hero for the first level otherwise).
 /// </summary>
-internal static class AutoplayProfile
+internal static class ProfileOptions
 {
     public static void Prepare(string dataDirectory, string contentDirectory, int? heroId, int? cardLevel)
     {

@@ -1,6 +1,6 @@
-using Ringfall.Desktop.Autoplay;
+using Ringfall.Engine.Diagnostics;
 
-namespace Ringfall.Desktop.Tests;
+namespace Ringfall.Engine.Tests.Diagnostics;
 
 public class FrameTimesTests
 {

@@ -1,8 +1,9 @@
 using Ringfall.Engine.Input;
 using Ringfall.Engine.UI;
+using Ringfall.Game.UI;
 using Ringfall.Game.Rewards;
 
-namespace Ringfall.Game.UI;
+namespace Ringfall.Game.Bot;
 
 /// <summary>
 /// Takes the menu's rewards as a player would, through the real windows: collects today's calendar reward when its
@@ -11,11 +12,11 @@ namespace Ringfall.Game.UI;
 /// </summary>
 public sealed class MenuRewardsPlayer
 {
-    private readonly MenuPresser _presser;
+    private readonly ButtonPresser _presser;
 
     public MenuRewardsPlayer(World world, ScriptedInputDevice input)
     {
-        _presser = new MenuPresser(world, input);
+        _presser = new ButtonPresser(world, input);
     }
 
     public bool Act()
@@ -74,7 +75,7 @@ public sealed class MenuRewardsPlayer
     private bool Reveal(GameObject window, GameObject reward)
     {
         var list = window.GetComponentInChildren<ScrollView>();
-        if (list is null || MenuPresser.ScreenCenter(list.GameObject) is not { } middle || MenuPresser.ScreenCenter(reward) is not { } point
+        if (list is null || ButtonPresser.ScreenCenter(list.GameObject) is not { } middle || ButtonPresser.ScreenCenter(reward) is not { } point
             || list.ViewRect.GetComponentInParent<Canvas>() is not { } canvas)
         {
             return false;

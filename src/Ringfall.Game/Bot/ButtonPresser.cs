@@ -1,16 +1,16 @@
 using Ringfall.Engine.Input;
 using Ringfall.Engine.UI;
 
-namespace Ringfall.Game.UI;
+namespace Ringfall.Game.Bot;
 
-/// <summary>Presses the menu's buttons as a finger would, through the input device: the players of the bot share it.</summary>
-public sealed class MenuPresser
+/// <summary>Finds the buttons on screen by name and presses them as a finger would, through the input device: every part of the bot shares it.</summary>
+public sealed class ButtonPresser
 {
     private readonly World _world;
     private readonly ScriptedInputDevice _input;
     private readonly List<Button> _buttons = new();
 
-    public MenuPresser(World world, ScriptedInputDevice input)
+    public ButtonPresser(World world, ScriptedInputDevice input)
     {
         _world = world;
         _input = input;
@@ -44,15 +44,15 @@ public sealed class MenuPresser
         return null;
     }
 
-    /// <summary>Taps the middle of <paramref name="target"/>; false when it is not in view.</summary>
-    public bool Tap(GameObject? target)
+    /// <summary>Taps the middle of <paramref name="target"/> with <paramref name="finger"/>; false when it is not in view.</summary>
+    public bool Tap(GameObject? target, int finger = 0)
     {
         if (ScreenCenter(target) is not { } point)
         {
             return false;
         }
 
-        _input.Tap(point);
+        _input.Tap(point, finger);
         return true;
     }
 

@@ -1,8 +1,9 @@
 using Ringfall.Engine.Input;
 using Ringfall.Engine.UI;
+using Ringfall.Game.UI;
 using Ringfall.Game.Collection;
 
-namespace Ringfall.Game.UI;
+namespace Ringfall.Game.Bot;
 
 /// <summary>
 /// Plays the tutorial's menu part as a player would, pressing the buttons each hint points at through the
@@ -11,11 +12,11 @@ namespace Ringfall.Game.UI;
 /// </summary>
 public sealed class MenuTutorialPlayer
 {
-    private readonly MenuPresser _presser;
+    private readonly ButtonPresser _presser;
 
     public MenuTutorialPlayer(World world, ScriptedInputDevice input)
     {
-        _presser = new MenuPresser(world, input);
+        _presser = new ButtonPresser(world, input);
     }
 
     /// <summary>Cases this player opened.</summary>
