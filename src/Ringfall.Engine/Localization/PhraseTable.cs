@@ -41,7 +41,7 @@ public sealed class PhraseTable
 
     public static PhraseTable Load(string path)
     {
-        var json = ContentFile.ReadText(path, (message, inner) => new PhraseTableException(message, inner));
+        var json = ContentFile.ReadText(path);
 
         return Parse(json, path);
     }
@@ -49,7 +49,7 @@ public sealed class PhraseTable
     /// <summary>Reads a table from JSON text; <paramref name="source"/> names it in error messages.</summary>
     public static PhraseTable Parse(string json, string source)
     {
-        var document = ContentFile.ParseJson(json, source, (message, inner) => new PhraseTableException(message, inner));
+        var document = ContentFile.ParseJson(json, source);
 
         using (document)
         {
@@ -139,6 +139,6 @@ public sealed class PhraseTable
         _ => "null",
     };
 
-    private static PhraseTableException Fail(string source, string field, string problem) =>
+    private static ContentException Fail(string source, string field, string problem) =>
         new(source + ": " + field + ": " + problem);
 }

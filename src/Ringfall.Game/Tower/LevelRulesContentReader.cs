@@ -280,7 +280,7 @@ internal sealed class LevelRulesContentReader
         }
     }
 
-    private LevelRulesContentException Fault(string path, string problem) => new(_source + ": " + path + " " + problem);
+    private ContentException Fault(string path, string problem) => new(_source + ": " + path + " " + problem);
 
     private static string Text(float value) => value.ToString(CultureInfo.InvariantCulture);
 }

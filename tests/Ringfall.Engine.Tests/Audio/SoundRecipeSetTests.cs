@@ -1,3 +1,4 @@
+using Ringfall.Engine.Core;
 using Ringfall.Engine.Audio.Synthesis;
 using Ringfall.Engine.Tests.Storage;
 
@@ -59,7 +60,7 @@ public class SoundRecipeSetTests
         var path = folder.File("sounds.json");
         File.WriteAllText(path, json);
 
-        var error = Assert.Throws<RecipeFormatException>(() => SoundRecipeSet.Load(path));
+        var error = Assert.Throws<ContentException>(() => SoundRecipeSet.Load(path));
 
         Assert.StartsWith(path + ": ", error.Message);
         Assert.Contains(expected, error.Message);
@@ -70,7 +71,7 @@ public class SoundRecipeSetTests
     {
         var bad = new SoundRecipe { Duration = 0.2f, Layers = new[] { new SoundLayer { Sustain = 2f } } };
 
-        var error = Assert.Throws<RecipeFormatException>(() => Synthesizer.Render("Win", bad));
+        var error = Assert.Throws<ContentException>(() => Synthesizer.Render("Win", bad));
 
         Assert.StartsWith("Win.layers[0].sustain: must be between 0 and 1", error.Message);
     }

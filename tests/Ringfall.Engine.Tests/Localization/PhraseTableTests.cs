@@ -1,3 +1,4 @@
+using Ringfall.Engine.Core;
 using Ringfall.Engine.Localization;
 using Ringfall.Engine.Tests.Storage;
 
@@ -20,7 +21,7 @@ public class PhraseTableTests
         var path = folder.File("xx.json");
         File.WriteAllText(path, json);
 
-        var error = Assert.Throws<PhraseTableException>(() => PhraseTable.Load(path));
+        var error = Assert.Throws<ContentException>(() => PhraseTable.Load(path));
 
         Assert.StartsWith(path + ": ", error.Message);
         Assert.Contains(expected, error.Message);
@@ -34,7 +35,7 @@ public class PhraseTableTests
         File.WriteAllText(folder.File("en-copy.json"), "{\"language\": \"English\", \"code\": \"en2\", \"phrases\": {}}");
         try
         {
-            var error = Assert.Throws<PhraseTableException>(() => LocalizationManager.LoadDirectory(folder.Path));
+            var error = Assert.Throws<ContentException>(() => LocalizationManager.LoadDirectory(folder.Path));
             Assert.Contains("en.json", error.Message);
             Assert.Contains("en-copy.json", error.Message);
         }

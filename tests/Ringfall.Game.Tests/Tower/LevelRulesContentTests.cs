@@ -1,3 +1,4 @@
+using Ringfall.Engine.Core;
 using Ringfall.Engine.Graphics;
 using Ringfall.Game.Tests.Core;
 using Ringfall.Game.Tower;
@@ -116,7 +117,7 @@ public sealed class LevelRulesContentTests
         Assert.Equal(2, Valid.Split(valid).Length); // the fault goes in exactly one place
         var json = Valid.Replace(valid, broken, StringComparison.Ordinal);
 
-        var error = Assert.Throws<LevelRulesContentException>(() => LevelRulesContent.Parse(json, "test.json"));
+        var error = Assert.Throws<ContentException>(() => LevelRulesContent.Parse(json, "test.json"));
 
         Assert.StartsWith("test.json: ", error.Message, StringComparison.Ordinal);
         Assert.Contains(message, error.Message, StringComparison.Ordinal);
@@ -129,7 +130,7 @@ public sealed class LevelRulesContentTests
         Assert.True(cut > 0);
         var withoutTrap = Valid[..cut] + "\n  }\n}";
 
-        var error = Assert.Throws<LevelRulesContentException>(() => LevelRulesContent.Parse(withoutTrap, "levels.json"));
+        var error = Assert.Throws<ContentException>(() => LevelRulesContent.Parse(withoutTrap, "levels.json"));
 
         Assert.Equal("levels.json: traps.revertRotationHelix is missing", error.Message);
     }
@@ -139,7 +140,7 @@ public sealed class LevelRulesContentTests
     {
         var path = Path.Combine(Path.GetTempPath(), "ringfall-no-such-dir", "levels.json");
 
-        var error = Assert.Throws<LevelRulesContentException>(() => LevelRulesContent.Load(path));
+        var error = Assert.Throws<ContentException>(() => LevelRulesContent.Load(path));
 
         Assert.StartsWith(path + ": cannot be read", error.Message, StringComparison.Ordinal);
     }

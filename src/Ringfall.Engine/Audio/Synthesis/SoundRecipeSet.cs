@@ -39,17 +39,17 @@ public sealed class SoundRecipeSet
 
     public string Source { get; }
 
-    /// <exception cref="RecipeFormatException">The file cannot be read, is not JSON, or a recipe is bad.</exception>
+    /// <exception cref="ContentException">The file cannot be read, is not JSON, or a recipe is bad.</exception>
     public static SoundRecipeSet Load(string path)
     {
-        var json = ContentFile.ReadText(path, (message, inner) => new RecipeFormatException(message, inner));
+        var json = ContentFile.ReadText(path);
 
         return Parse(json, path);
     }
 
     public static SoundRecipeSet Parse(string json, string source)
     {
-        var document = ContentFile.ParseJson(json, source, (message, inner) => new RecipeFormatException(message, inner));
+        var document = ContentFile.ParseJson(json, source);
 
         using (document)
         {

@@ -1,57 +1,25 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace Ringfall.Game.Core;
+namespace Ringfall.Engine.Core;
 
 /// <summary>
 /// Reads one object of a content file field by field and remembers where it is, so every complaint names the
-/// file and the dotted path of the field ("heroes.json: heroes[3].upgrades.level2.price: ..."). Each file
-/// makes its complaints into its own kind of exception.
+/// file and the dotted path of the field ("heroes.json: heroes[3].upgrades.level2.price: ..."). The one
+/// reader of the content folder's JSON; every complaint is a <see cref="ContentException"/>.
 /// </summary>
-internal readonly struct JsonFields
+public readonly struct ContentFields
 {
-    /// <summary>The path named when the complaint is about the file as a whole.</summary>
-    public const string WholeFile = "(file)";
-
     private readonly JsonElement _element;
-    private readonly Func<string, string, string, Exception> _fail;
 
-    /// <param name="fail">Makes the exception for a complaint, given the file, the path and the problem.</param>
-    public JsonFields(string file, string path, JsonElement element, Func<string, string, string, Exception> fail)
+    public ContentFields(string file, string path, JsonElement element)
     {
         File = file;
         Path = path;
         _element = element;
-        _fail = fail;
         if (element.ValueKind != JsonValueKind.Object)
         {
-            throw Fail(path, "expected an object, found " + Describe(element));
-        }
-    }
-
-    /// <summary>The text of the content file at <paramref name="path"/>; a file that cannot be read is a complaint about the whole file.</summary>
-    public static string ReadFile(string path, Func<string, string, string, Exception> fail)
-    {
-        try
-        {
-            return System.IO.File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw fail(path, WholeFile, "cannot be read: " + e.Message);
-        }
-    }
-
-    /// <summary>Parses a content file's text (comments and trailing commas allowed); bad JSON is a complaint about the whole file.</summary>
-    public static JsonDocument ParseDocument(string json, string file, Func<string, string, string, Exception> fail)
-    {
-        try
-        {
-            return JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            throw fail(file, WholeFile, "is not valid JSON: " + e.Message);
+            throw Fail(path.Length == 0 ? ContentException.WholeFile : path, "expected an object, found " + Describe(element));
         }
     }
 
@@ -61,13 +29,13 @@ internal readonly struct JsonFields
 
     public bool Has(string name) => _element.TryGetProperty(name, out _);
 
-    public JsonFields Object(string name) => new(File, Join(name), Required(name), _fail);
+    public ContentFields Object(string name) => new(File, Join(name), Required(name));
 
     /// <summary>Another object of the same file, read from its own path.</summary>
-    public JsonFields At(string path, JsonElement element) => new(File, path, element, _fail);
+    public ContentFields At(string path, JsonElement element) => new(File, path, element);
 
     /// <summary>Rejects any field not named here, so a misspelt key is not silently ignored.</summary>
-    public JsonFields Only(params string[] names)
+    public ContentFields Only(params string[] names)
     {
         foreach (var property in _element.EnumerateObject())
         {
@@ -153,17 +121,19 @@ internal readonly struct JsonFields
         return System.Enum.Parse<T>(text);
     }
 
-    public Color Color(string name)
+    /// <summary>A string that <paramref name="parse"/> turns into a value; its format error is the complaint.</summary>
+    /// <param name="expected">What the string must look like, for the complaint about a value that is no string.</param>
+    public T Parsed<T>(string name, string expected, Func<string, T> parse)
     {
         var value = Required(name);
         if (value.ValueKind != JsonValueKind.String)
         {
-            throw Fail(Join(name), "expected a colour string \"#RRGGBB\", found " + Describe(value));
+            throw Fail(Join(name), "expected " + expected + ", found " + Describe(value));
         }
 
         try
         {
-            return Engine.Graphics.Color.FromHex(value.GetString()!);
+            return parse(value.GetString()!);
         }
         catch (FormatException e)
         {
@@ -198,7 +168,7 @@ internal readonly struct JsonFields
         return items;
     }
 
-    public Exception Fail(string path, string problem) => _fail(File, path, problem);
+    public ContentException Fail(string path, string problem) => new(File, path, problem);
 
     public static string Describe(JsonElement value) => value.ValueKind switch
     {
