@@ -111,14 +111,53 @@ public readonly struct ContentFields
     public T Enum<T>(string name)
         where T : struct, Enum
     {
-        var text = String(name);
+        return EnumNamed<T>(Join(name), String(name));
+    }
+
+    /// <summary>A non-empty array field of strings, each naming one of the values of <typeparamref name="T"/> exactly.</summary>
+    public T[] Enums<T>(string name, int maxCount = int.MaxValue)
+        where T : struct, Enum
+    {
+        var items = Items(name, 1, maxCount);
+        var values = new T[items.Count];
+        for (var i = 0; i < values.Length; i++)
+        {
+            var (path, element) = items[i];
+            if (element.ValueKind != JsonValueKind.String)
+            {
+                throw Fail(path, "expected one of " + string.Join(", ", System.Enum.GetNames<T>()) + ", found " + Describe(element));
+            }
+
+            values[i] = EnumNamed<T>(path, element.GetString()!);
+        }
+
+        return values;
+    }
+
+    /// <summary><paramref name="text"/> as the value of <typeparamref name="T"/> it names exactly (never a number); the complaint names <paramref name="path"/>.</summary>
+    public T EnumNamed<T>(string path, string text)
+        where T : struct, Enum
+    {
         var names = System.Enum.GetNames<T>();
         if (Array.IndexOf(names, text) < 0)
         {
-            throw Fail(Join(name), "expected one of " + string.Join(", ", names) + ", found \"" + text + "\"");
+            throw Fail(path, "expected one of " + string.Join(", ", names) + ", found \"" + text + "\"");
         }
 
         return System.Enum.Parse<T>(text);
+    }
+
+    /// <summary>The fields of an object field, each as an object of its own with its path ("shapes.Circle").</summary>
+    public List<(string Name, ContentFields Fields)> Entries(string name)
+    {
+        var value = Object(name);
+        var entries = new List<(string, ContentFields)>();
+        foreach (var property in value._element.EnumerateObject())
+        {
+            entries.Add((property.Name, value.Object(property.Name)));
+        }
+
+        return entries;
     }
 
     /// <summary>A string that <paramref name="parse"/> turns into a value; its format error is the complaint.</summary>

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Ringfall.Game.Tower;
 
 /// <summary>
@@ -52,11 +50,7 @@ public sealed class LevelRulesContent
     /// <summary>Checks level rules given as text; <paramref name="sourceName"/> names them in errors.</summary>
     public static LevelRulesContent Parse(string json, string sourceName)
     {
-        var document = ContentFile.ParseJson(json, sourceName, allowTrailingCommas: true);
-
-        using (document)
-        {
-            return new LevelRulesContentReader(sourceName).Read(document.RootElement);
-        }
+        using var document = ContentFile.ParseJson(json, sourceName, allowTrailingCommas: true);
+        return LevelRulesContentReader.Read(new ContentFields(sourceName, string.Empty, document.RootElement));
     }
 }
