@@ -29,6 +29,46 @@ public readonly struct ContentFields
 
     public bool Has(string name) => _element.TryGetProperty(name, out _);
 
+    /// <summary>The raw value of a field that is there and not null, for a field of more than one shape.</summary>
+    public bool TryGet(string name, out JsonElement value) =>
+        _element.TryGetProperty(name, out value) && value.ValueKind != JsonValueKind.Null;
+
+    /// <summary>A number, or <paramref name="fallback"/> when the field is absent or null; its bounds are checked by the caller.</summary>
+    public float FloatOr(string name, float fallback) => TryGet(name, out var value) ? NumberOf(name, value) : fallback;
+
+    /// <summary>A number, or null when the field is absent or null.</summary>
+    public float? OptionalFloat(string name) => TryGet(name, out var value) ? NumberOf(name, value) : null;
+
+    /// <summary>A whole number, or <paramref name="fallback"/> when the field is absent or null.</summary>
+    public int IntOr(string name, int fallback) => TryGet(name, out _) ? Int(name) : fallback;
+
+    /// <summary>
+    /// A string naming one of the values of <typeparamref name="T"/>, whatever its case (recipes write them in
+    /// lower case), or <paramref name="fallback"/> when the field is absent or null.
+    /// </summary>
+    public T EnumOr<T>(string name, T fallback)
+        where T : struct, Enum
+    {
+        if (!TryGet(name, out var value))
+        {
+            return fallback;
+        }
+
+        var names = System.Enum.GetNames<T>();
+        if (value.ValueKind == JsonValueKind.String)
+        {
+            foreach (var known in names)
+            {
+                if (string.Equals(known, value.GetString(), StringComparison.OrdinalIgnoreCase))
+                {
+                    return System.Enum.Parse<T>(known);
+                }
+            }
+        }
+
+        throw Fail(Join(name), "expected one of " + string.Join(", ", names).ToLowerInvariant() + ", found " + Describe(value));
+    }
+
     public ContentFields Object(string name) => new(File, Join(name), Required(name));
 
     /// <summary>Another object of the same file, read from its own path.</summary>
@@ -67,12 +107,7 @@ public readonly struct ContentFields
     /// <summary>A number in [<paramref name="min"/>, <paramref name="max"/>], or above <paramref name="min"/> when it is exclusive.</summary>
     public float Float(string name, float min = float.MinValue, float max = float.MaxValue, bool minExclusive = false)
     {
-        var value = Required(name);
-        if (value.ValueKind != JsonValueKind.Number || !value.TryGetSingle(out var f) || !float.IsFinite(f))
-        {
-            throw Fail(Join(name), "expected a number, found " + Describe(value));
-        }
-
+        var f = NumberOf(name, Required(name));
         if ((minExclusive ? f <= min : f < min) || f > max)
         {
             var low = minExclusive ? "(" : "[";
@@ -216,6 +251,11 @@ public readonly struct ContentFields
         JsonValueKind.Array => "an array",
         _ => value.GetRawText(),
     };
+
+    private float NumberOf(string name, JsonElement value) =>
+        value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var f) && float.IsFinite(f)
+            ? f
+            : throw Fail(Join(name), "expected a number, found " + Describe(value));
 
     private static string Text(float value) => value.ToString(CultureInfo.InvariantCulture);
 
