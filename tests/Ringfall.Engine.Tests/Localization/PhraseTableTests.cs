@@ -8,12 +8,12 @@ public class PhraseTableTests
 {
     [Theory]
     [InlineData("{\"language\": \"English\", \"code\": \"en\", \"phrases\": {\"A\": \"a\",}}", "not valid JSON (line 1")]
-    [InlineData("[\"English\"]", "(root): expected an object")]
+    [InlineData("[\"English\"]", "(file): expected an object")]
     [InlineData("{\"language\": \"English\", \"code\": \"en\", \"phrases\": [\"a\"]}", "phrases: expected an object of phrase name to text, found an array")]
-    [InlineData("{\"language\": \"English\", \"code\": \"en\", \"phrases\": {\"Menu/Play\": 5}}", "phrases.\"Menu/Play\": expected text, found a number")]
+    [InlineData("{\"language\": \"English\", \"code\": \"en\", \"phrases\": {\"Menu/Play\": 5}}", "phrases.\"Menu/Play\": expected text, found 5")]
     [InlineData("{\"language\": \"English\", \"code\": \"en\", \"phrases\": {\"A\": \"a\", \"A\": \"b\"}}", "phrases.\"A\": appears twice")]
-    [InlineData("{\"language\": \"English\", \"phrases\": {}}", "code: missing")]
-    [InlineData("{\"language\": \"\", \"code\": \"en\", \"phrases\": {}}", "language: is empty")]
+    [InlineData("{\"language\": \"English\", \"phrases\": {}}", "code: is missing")]
+    [InlineData("{\"language\": \"\", \"code\": \"en\", \"phrases\": {}}", "language: expected a non-empty string, found \"\"")]
     [InlineData("{\"language\": \"English\", \"code\": \"en\", \"phrase\": {}}", "phrase: unknown field")]
     public void A_bad_phrase_file_is_refused_with_its_name_and_the_field(string json, string expected)
     {
