@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ringfall.Engine.Core;
 
 namespace Ringfall.Bench;
 
@@ -37,9 +38,20 @@ internal static class BenchProgram
             values[args[i]] = value;
         }
 
-        var stats = values["--describe"] > 0 ? DescribeBench.Run(values["--describe"])
-            : values["--tower"] > 0 ? TowerBench.Run(values["--tower"], values["--hero"], values["--attempts"], values["--seed"])
-            : DemoBench.Run(values["--warmup"], values["--frames"]);
+        FrameStats stats;
+        try
+        {
+            stats = values["--describe"] > 0 ? DescribeBench.Run(values["--describe"])
+                : values["--tower"] > 0 ? TowerBench.Run(values["--tower"], values["--hero"], values["--attempts"], values["--seed"])
+                : DemoBench.Run(values["--warmup"], values["--frames"]);
+        }
+        catch (ContentException e)
+        {
+            // The game's own content stops the bench the way it stops the game.
+            Console.Error.WriteLine("ringfall-bench: " + e.StartLine.ReplaceLineEndings(" "));
+            return 1;
+        }
+
         Console.WriteLine(stats.ToJson());
         return 0;
     }

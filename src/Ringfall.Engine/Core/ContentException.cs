@@ -27,6 +27,9 @@ public sealed class ContentException : Exception
 
     public string File { get; }
 
+    /// <summary>The one line a launch stops with: what is wrong, where, and what to do about it.</summary>
+    public string StartLine => "cannot start: " + Message + " (fix the file, or reinstall the game to restore it)";
+
     /// <summary>The dotted path of the field at fault ("heroes[3].upgrades.level2.price"), or <see cref="WholeFile"/>.</summary>
     public string Field { get; }
 }
