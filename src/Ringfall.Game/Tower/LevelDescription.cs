@@ -66,6 +66,9 @@ public sealed class LevelDescription
             {
                 _host.World.DestroyImmediate(scene.Roots[i]);
             }
+
+            // One empty frame lets the world finish with them, as play's frames do, so nothing piles up from level to level.
+            _host.Frame(GameHost.HeadlessDelta);
         }
     }
 
