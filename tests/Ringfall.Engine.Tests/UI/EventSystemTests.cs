@@ -147,7 +147,7 @@ public class EventSystemTests
         _bed.Drag(at, at + new Vector2(0, 200), steps: 3);
         var released = list.Content!.AnchoredPosition.Y;
         _bed.Frames(10);
-        Assert.True(list.Content.AnchoredPosition.Y > released, "the list glides on in unscaled time");
+        Assert.True(list.Content.AnchoredPosition.Y > released, "expected: the list glides on in unscaled time");
     }
 
     [Fact]

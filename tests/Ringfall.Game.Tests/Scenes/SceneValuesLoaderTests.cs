@@ -21,7 +21,7 @@ public class SceneValuesLoaderTests
         var values = SceneValuesLoader.Load(TestContent.Directory);
         Assert.Equal(new GameControllerValues(3, 1, 10, 1), values.GameController);
         Assert.Equal(new FlyingIconValues(100f, 1f, 1f, 0.4f), values.FlyingIcons);
-        Assert.True(values.Pools.AnimatedAddCurrency >= 25, "room for one full earning without growing");
+        Assert.True(values.Pools.AnimatedAddCurrency >= 25, "expected: room for one full earning without growing");
     }
 
     [Theory]

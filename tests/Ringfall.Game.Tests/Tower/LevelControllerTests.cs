@@ -62,7 +62,7 @@ public sealed class LevelControllerTests : IDisposable
 
         _controller.AmountHelixGeneretionOnCurrentState--;
 
-        Assert.True(_controller.AmountHelixGeneretionOnCurrentState > 0, "a new pattern starts when the run is used up");
+        Assert.True(_controller.AmountHelixGeneretionOnCurrentState > 0, "expected: a new pattern starts when the run is used up");
         Assert.Contains(_controller.CurrentHelixGenerationState, _controller.Rules.HighLevelsGenerationStates);
     }
 
