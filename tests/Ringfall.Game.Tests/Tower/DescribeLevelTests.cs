@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
+using Ringfall.Game.Core;
 using Ringfall.Game.Tests.Core;
+using Ringfall.Game.Tests.Scenes;
 using Ringfall.Game.Tower;
 
 namespace Ringfall.Game.Tests.Tower;
@@ -139,6 +141,24 @@ public sealed class DescribeLevelTests
         }
 
         Assert.NotNull(JsonNode.Parse(first[299]));
+    }
+
+    [Fact]
+    public void Describing_a_level_while_a_game_runs_leaves_its_profile_and_managers_alone()
+    {
+        var describer = LevelDescription.Load(TowerFixture.ContentDirectory);
+        using var story = GameStory.Returning(new SavedProfile { Level = 9, Coins = 432, Gems = 17 }).Launched();
+        story.Frames(10);
+        var game = GameController.Instance;
+        var saves = SaveManager.Instance;
+
+        var level = describer.Describe(5);
+
+        Assert.Equal(5, (int)level["level"]!);
+        Assert.Same(game, GameController.Instance);
+        Assert.Same(saves, SaveManager.Instance);
+        Assert.Equal((9, 432, 17), (SaveManager.LEVEL_NUMBER, SaveManager.COINS_AMOUNT, SaveManager.GEMS_AMOUNT));
+        story.Frames(10).Step("the menu plays on", () => Assert.True(GameController.Instance.IsInitialized, "expected the menu's game controller to stay initialised"));
     }
 
     private static int[] Ints(JsonNode? array) => array!.AsArray().Select(n => (int)n!).ToArray();
