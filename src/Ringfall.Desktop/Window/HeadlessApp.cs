@@ -41,13 +41,18 @@ internal static class HeadlessApp
 
             var input = new ScriptedInputDevice();
             PrepareProfile(options, dataDirectory);
+
+            // The date stays the machine's (or the one asked for); the ticks that seed the draws in play
+            // follow the game's time, so two runs from the same profile play the same game.
+            var clock = new GameTimeClock(options.Today is { } today ? new DayClock(today) : new SystemClock());
             var host = new GameHost(new HostParts
             {
                 Input = input,
                 DataDirectory = dataDirectory,
                 ContentDirectory = contentDirectory,
-                Clock = options.Today is { } today ? new DayClock(today) : new SystemClock(),
+                Clock = clock,
             });
+            clock.Follow(host.World.Time);
             Launch.Start(host, options);
             if (options.Autoplay is { } levels)
             {

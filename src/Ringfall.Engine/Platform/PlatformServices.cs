@@ -114,6 +114,17 @@ public sealed class PlatformServices : IDisposable
         }
 
         _disposed = true;
+
+        // Reports held back from play reach the database before it closes, whoever closes it.
+        try
+        {
+            _gameServices?.Flush();
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, "Closing platform services");
+        }
+
         for (var i = _owned.Count - 1; i >= 0; i--)
         {
             try

@@ -6,7 +6,8 @@ namespace Ringfall.Engine.Tweening;
 /// </summary>
 internal sealed class SequenceCore : TweenCore
 {
-    private readonly List<SequenceItem> _items = new();
+    // Room for the few tweens a sequence usually holds, so a pooled one fills without growing.
+    private readonly List<SequenceItem> _items = new(4);
 
     /// <summary>Where the timeline stood at the last move; below 0 at the start of a pass so items at 0 fire.</summary>
     private float _lastLocal = -1f;

@@ -6,6 +6,26 @@ public sealed partial class TweenRunner
     private readonly Stack<Tweener> _tweenerPool = new();
     private readonly Stack<SequenceCore> _sequencePool = new();
 
+    /// <summary>
+    /// Tops the pools up to <paramref name="tweeners"/> free tweens and <paramref name="sequences"/> free sequences,
+    /// and the list to room for them all, so play that starts that many at once (a burst of flying icons) makes
+    /// nothing new. Called while a scene loads.
+    /// </summary>
+    public void Warm(int tweeners, int sequences)
+    {
+        while (_tweenerPool.Count < tweeners)
+        {
+            _tweenerPool.Push(new Tweener(this) { InPool = true });
+        }
+
+        while (_sequencePool.Count < sequences)
+        {
+            _sequencePool.Push(new SequenceCore(this) { InPool = true });
+        }
+
+        _tweens.EnsureCapacity(_tweens.Count + tweeners + sequences);
+    }
+
     /// <summary>A tween the runner plays was killed; its object goes back to the pool once no pass is walking the list.</summary>
     internal void OnKilled()
     {

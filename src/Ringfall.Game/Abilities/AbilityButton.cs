@@ -111,7 +111,7 @@ public sealed class AbilityButton : Behaviour
         {
             ability.GameObject.SetActive(true);
             ability.InitAbilityButton(this);
-            if (GameController.Instance?.Character is { } hero)
+            if (GameController.TryGetInstance(out var game) && game.Character is { } hero)
             {
                 ability.Init(hero, abilityInfo);
             }

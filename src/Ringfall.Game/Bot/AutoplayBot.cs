@@ -52,6 +52,9 @@ public sealed class AutoplayBot
         Frames = new FrameMeter(host, keepSteadyFrames);
     }
 
+    /// <summary>When set, the game time every level gets before it is given up, in place of <see cref="TimeLimit"/>.</summary>
+    public float? LevelTime { get; init; }
+
     /// <summary>The real cost of the frames the bot ran; steady ones are those of a level after it settled.</summary>
     public FrameMeter Frames { get; }
 
@@ -167,7 +170,7 @@ public sealed class AutoplayBot
         var coinsBefore = Saturating.Add(controller.Coins, controller.NotAddedCoins);
         var gemsBefore = Saturating.Add(controller.Gems, controller.NotAddedGems);
         var rings = LevelController.Instance.AmountHelixOnLevel;
-        var limit = TimeLimit(rings, LevelController.Instance.SpeedRotationHelix);
+        var limit = LevelTime ?? TimeLimit(rings, LevelController.Instance.SpeedRotationHelix);
         var startTime = _host.World.Time.Time;
         var frames = 0;
         var outcome = LevelOutcome.TimedOut;
@@ -275,6 +278,9 @@ public sealed class AutoplayBot
     private bool GiveUp()
     {
         PressAndLeave(_presser.Find(PauseButtonName), "the pause button", leaves: false);
+
+        // A tap is a press and a release, so the pause screen answers a frame later.
+        Steps(TapFrames);
         if (Shown(GameUIController.Instance.PauseBtGoToMenu) is not { } menu)
         {
             return false;

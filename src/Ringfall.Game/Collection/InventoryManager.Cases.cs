@@ -20,8 +20,7 @@ public sealed partial class InventoryManager
         else
         {
             var pay = CardCompensation.For(entry.SkinItemValue);
-            var game = GameController.Instance;
-            if (game is not null)
+            if (GameController.TryGetInstance(out var game))
             {
                 game.AnimatedEarnCoins(pay.Coins, skinGetPositon, -1f, true);
                 game.AnimatedEarnGems(pay.Gems, skinGetPositon, -1f, true);

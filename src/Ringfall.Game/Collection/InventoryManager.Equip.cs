@@ -33,7 +33,7 @@ public sealed partial class InventoryManager
             GameController.Instance.SpawnPlayer();
         }
 
-        UIManager.OnUpdateUI?.Invoke();
+        UIManager.RaiseUpdateUI();
     }
 
     private void EquipOwned(int skinID)

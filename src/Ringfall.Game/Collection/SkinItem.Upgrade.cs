@@ -35,8 +35,7 @@ public sealed partial class SkinItem
             return false;
         }
 
-        var game = GameController.Instance;
-        if (game is null || game.Coins < price)
+        if (!GameController.TryGetInstance(out var game) || game.Coins < price)
         {
             return false;
         }

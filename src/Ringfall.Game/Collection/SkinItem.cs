@@ -215,7 +215,13 @@ public sealed partial class SkinItem : Behaviour
     }
 
     /// <summary>Asks the inventory to make this card the equipped hero.</summary>
-    public void Equip() => InventoryManager.Instance?.EquipSkin(ID);
+    public void Equip()
+    {
+        if (InventoryManager.TryGetInstance(out var inventory))
+        {
+            inventory.EquipSkin(ID);
+        }
+    }
 
     public void Select() => ShowCopiesBar(true);
 

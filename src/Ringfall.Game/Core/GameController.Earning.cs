@@ -27,7 +27,7 @@ public sealed partial class GameController
         }
 
         NotAddedCoins = Saturating.Add(NotAddedCoins, value);
-        LaunchIcons(CurrencyType.Coins, value, startPosition, UIManager.Instance?.TextCoins?.Transform, flyingOutSpreading, isCanvas);
+        LaunchIcons(CurrencyType.Coins, value, startPosition, (UIManager.TryGetInstance(out var hud) ? hud.TextCoins?.Transform : null), flyingOutSpreading, isCanvas);
 
         AchievementsManager.Live?.AchievementEarnCoinsPlus(value);
         AudioController.Play(SoundIds.CoinEarn);
@@ -45,7 +45,7 @@ public sealed partial class GameController
         }
 
         NotAddedGems = Saturating.Add(NotAddedGems, value);
-        LaunchIcons(CurrencyType.Gems, value, startPosition, UIManager.Instance?.TextGems?.Transform, flyingOutSpreading, isCanvas);
+        LaunchIcons(CurrencyType.Gems, value, startPosition, (UIManager.TryGetInstance(out var hud) ? hud.TextGems?.Transform : null), flyingOutSpreading, isCanvas);
 
         AudioController.Play(SoundIds.GemEarn);
         AnalyticsManager.Live?.LogEarnVirtualCurrency(value, AnalyticsManager.Gems);
@@ -72,11 +72,12 @@ public sealed partial class GameController
     private static void LaunchIcons(CurrencyType type, int value, Vector3 startPosition, Transform? target, float flyingOutSpreading, bool isCanvas)
     {
         var split = CurrencySplit.Of(value);
-        var pool = PoolManager.Instance?.AnimatedAddCurrency;
-        if (pool is null)
+        if (!PoolManager.TryGetInstance(out var pools))
         {
             return;
         }
+
+        var pool = pools.AnimatedAddCurrency;
 
         for (var i = 0; i < split.Count; i++)
         {
@@ -93,5 +94,6 @@ public sealed partial class GameController
 
     /// <summary>Score icons fly to the level's score counter; a scene without one has them land on its score text.</summary>
     private static Transform? ScoreTarget() =>
-        GameUIController.HasInstance ? GameUIController.Instance.TextScore?.Transform : UIManager.Instance?.TextBonusScore?.Transform;
+        GameUIController.TryGetInstance(out var screens) ? screens.TextScore?.Transform
+        : UIManager.TryGetInstance(out var hud) ? hud.TextBonusScore?.Transform : null;
 }

@@ -39,15 +39,23 @@ public sealed partial class GameController
         }
 
         SpawnPlayer();
-        TutorialManager.Instance?.TutorialInit();
+        if (TutorialManager.TryGetInstance(out var tutorial))
+        {
+            tutorial.TutorialInit();
+        }
+
         SubscribeHeroEvents();
         OnTransitionScenes += ExitScene;
         ShowBackdrop();
-        UIManager.OnUpdateUI?.Invoke();
+        UIManager.RaiseUpdateUI();
         ReRandomizeSeed();
         IsInitialized = true;
         OfferInterstitial();
-        SettingsController.Instance?.UpdateSettings();
+        if (SettingsController.TryGetInstance(out var settings))
+        {
+            settings.UpdateSettings();
+        }
+
         if (IsMenu)
         {
             StartMenuServices();
@@ -57,8 +65,7 @@ public sealed partial class GameController
     /// <summary>The hero collection, then the achievements (which count the owned heroes).</summary>
     private static void LoadCollection()
     {
-        var inventory = InventoryManager.Instance;
-        if (inventory is not null)
+        if (InventoryManager.TryGetInstance(out var inventory))
         {
             inventory.ReloadInventory();
             inventory.EquipSkin(SaveManager.EQUIPED_CHARACTER_ID);
@@ -309,8 +316,15 @@ public sealed partial class GameController
     private void BuildLevel()
     {
         Utilities.SetLevelSeed(LevelNumber);
-        LevelController.Instance?.InitializeLevel(LevelNumber);
-        WorldController.Instance?.InitializeWorld();
+        if (LevelController.TryGetInstance(out var level))
+        {
+            level.InitializeLevel(LevelNumber);
+        }
+
+        if (WorldController.TryGetInstance(out var world))
+        {
+            world.InitializeWorld();
+        }
     }
 
     private void ReRandomizeSeed() => Utilities.ReRandomizeSeed(World.Clock);

@@ -69,7 +69,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
         set
         {
             _coins = Math.Max(0, value);
-            UIManager.OnUpdateUI?.Invoke();
+            UIManager.RaiseUpdateUI();
         }
     }
 
@@ -80,7 +80,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
         set
         {
             _gems = Math.Max(0, value);
-            UIManager.OnUpdateUI?.Invoke();
+            UIManager.RaiseUpdateUI();
         }
     }
 
@@ -98,7 +98,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
         set
         {
             _scoreAmount = Math.Max(0, value);
-            UIManager.OnUpdateUI?.Invoke();
+            UIManager.RaiseUpdateUI();
         }
     }
 

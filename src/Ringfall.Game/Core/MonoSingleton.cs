@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Ringfall.Game.Core;
 
 /// <summary>
@@ -17,8 +19,9 @@ public abstract class MonoSingleton<T> : Behaviour
     }
 
     /// <summary>
-    /// The registered manager. When there is none (or its object was destroyed with its scene) this logs
-    /// "<c>T</c> is NULL" and returns null: a missing manager is a fault of the scene set-up.
+    /// The registered manager, for code that runs only in scenes that hold one. When there is none (or its
+    /// object was destroyed with its scene) this logs "<c>T</c> is NULL" and returns null: a missing manager
+    /// is a fault of the scene set-up. Code that may run without one asks <see cref="TryGetInstance"/>.
     /// </summary>
     public static T Instance
     {
@@ -36,6 +39,13 @@ public abstract class MonoSingleton<T> : Behaviour
 
     /// <summary>True while a live instance is registered; asks without logging.</summary>
     public static bool HasInstance => _instance is not null && !_instance.IsDestroyed;
+
+    /// <summary>The registered manager when there is a live one; asks without logging.</summary>
+    public static bool TryGetInstance([NotNullWhen(true)] out T? instance)
+    {
+        instance = HasInstance ? _instance : null;
+        return instance is not null;
+    }
 
     protected sealed override void Awake()
     {

@@ -44,7 +44,10 @@ public sealed partial class SaveManager
             Debug.LogError("The new profile could not be written (" + e.Message + "); the next save tries again.");
         }
 
-        InventoryManager.Instance?.SavedSkinsByIDInInventory.Add(HeroCatalog.StarterCardID);
+        if (InventoryManager.TryGetInstance(out var inventory))
+        {
+            inventory.SavedSkinsByIDInInventory.Add(HeroCatalog.StarterCardID);
+        }
 
         Debug.Log("Time of the first start: " + now);
 
@@ -104,8 +107,7 @@ public sealed partial class SaveManager
         COINS_AMOUNT = read.Int(SaveKeys.CoinsAmount, StartCoins);
         GEMS_AMOUNT = read.Int(SaveKeys.GemsAmount, StartGems);
 
-        var inventory = InventoryManager.Instance;
-        if (inventory is not null)
+        if (InventoryManager.TryGetInstance(out var inventory))
         {
             inventory.SavedSkinsByIDInInventory = OwnedCards(read);
             inventory.BoughtedSkinsByIDInInventory = read.IntList(SaveKeys.SavedBoughtedLevelsSkins, Array.Empty<int>());
@@ -144,8 +146,7 @@ public sealed partial class SaveManager
         Debug.Log("Time of first start: " + TIME_FIRST_START_GAME);
         Debug.Log("Time of current start: " + TIME_CURRENT_START_GAME);
 
-        var achievements = AchievementsManager.Instance;
-        if (achievements is not null)
+        if (AchievementsManager.TryGetInstance(out var achievements))
         {
             achievements.RecievedAwardsAchievemntsIDs = read.IntList(SaveKeys.SavedRecievedAchievementsById, Array.Empty<int>());
         }

@@ -19,12 +19,11 @@ public sealed partial class SaveManager
             return;
         }
 
-        var game = GameController.Instance;
-        var inventory = InventoryManager.Instance;
-        var achievements = AchievementsManager.Instance;
-        var settings = SettingsController.Instance;
-        var tutorial = TutorialManager.Instance;
-        if (game is null || inventory is null || achievements is null || settings is null || tutorial is null)
+        // Achievement progress reported in play reaches the services' database with the profile, at the same moments.
+        Instance.World.Services.GameServices.Flush();
+
+        if (!GameController.TryGetInstance(out var game) || !InventoryManager.TryGetInstance(out var inventory) || !AchievementsManager.TryGetInstance(out var achievements)
+            || !SettingsController.TryGetInstance(out var settings) || !TutorialManager.TryGetInstance(out var tutorial))
         {
             // Writing only part of a profile would mix two saves; the scene set-up is at fault.
             Debug.LogError("The profile was not saved: a manager of this scene is missing.");

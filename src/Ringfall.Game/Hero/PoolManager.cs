@@ -146,6 +146,9 @@ public sealed class PoolManager : MonoSingleton<PoolManager>
     /// <summary>The effect pools in the order Init fills them.</summary>
     public IReadOnlyList<PoolParticleObjects> EffectPools => _effectPools;
 
+    // Tweens a level plays besides the flying icons' at the most, all told.
+    private const int OtherTweens = 64;
+
     public override void Init()
     {
         var scene = GameObject.Scene;
@@ -153,6 +156,11 @@ public sealed class PoolManager : MonoSingleton<PoolManager>
         Helix.AddObjectsToPool();
         AnimatedAddCurrency.Bind(scene);
         AnimatedAddCurrency.AddObjectsToPool();
+
+        // Every flying icon plays a sequence of three tweens: the whole pool flying at once, with room for the
+        // level's other tweens (streak labels, bars, screens), takes them all from the runner's pools.
+        var icons = AnimatedAddCurrency.ListOfObjects.Count;
+        World.Tweens.Warm((icons * 3) + OtherTweens, icons + OtherTweens);
         for (var i = 0; i < _shellPools.Count; i++)
         {
             // A scene that fires no shells may leave their pools empty; taking a shell from one is the error then.

@@ -53,11 +53,13 @@ public sealed class AchievementDeed
 
     public static AchievementDeed? Find(string key)
     {
-        foreach (var deed in All)
+        // By index: a foreach over the read-only list would make an enumerator on every broken ring.
+        var all = All;
+        for (var i = 0; i < all.Count; i++)
         {
-            if (deed.Key == key)
+            if (all[i].Key == key)
             {
-                return deed;
+                return all[i];
             }
         }
 

@@ -79,7 +79,7 @@ public sealed class AchievementItem : Behaviour
         if (_currentLevel >= MaxLevel)
         {
             AchievementProgressBar?.SetValue(_curentProgress, 1f);
-            UIManager.OnUpdateUI?.Invoke();
+            UIManager.RaiseUpdateUI();
             return;
         }
 
@@ -103,7 +103,7 @@ public sealed class AchievementItem : Behaviour
             AchievementProgressBar?.SetValue(_curentProgress, threshold);
         }
 
-        UIManager.OnUpdateUI?.Invoke();
+        UIManager.RaiseUpdateUI();
     }
 
     /// <summary>The reward button: pays the level being earned and moves on to the next one.</summary>
@@ -131,7 +131,7 @@ public sealed class AchievementItem : Behaviour
         manager.RecievedAwardsAchievemntsIDs.Add(ID);
         AchievementTemplate?.ProgressState();
         OnChangedVariables?.Invoke();
-        UIManager.OnUpdateUI?.Invoke();
+        UIManager.RaiseUpdateUI();
     }
 
     protected override void OnDestroy() => OnChangedVariables = null;

@@ -38,7 +38,13 @@ internal static class ExitWindow
 
         var yes = LocalizedText.BindLabel(UIFactory.CreateButton(card.RectTransform, "BtYes", new Vector2(380f, 150f), UIColors.Grass, LocalizationManager.GetTranslation("Exit/Yes"), Icon.Check, 60f), "Exit/Yes");
         yes.RectTransform.AnchoredPosition = new Vector2(200f, -170f);
-        yes.OnClick.AddListener(() => GameController.Instance?.ExitGame());
+        yes.OnClick.AddListener(() =>
+        {
+            if (GameController.TryGetInstance(out var game))
+            {
+                game.ExitGame();
+            }
+        });
 
         window.SetActive(false);
         return new Window { Name = "Exit", WindowObj = window, BtExit = no };

@@ -42,7 +42,10 @@ internal static class ReviewWindow
         no.OnClick.AddListener(() =>
         {
             AudioController.Play(SoundIds.BtExitWindow);
-            ReviewController.Instance?.ReviewDontRequest();
+            if (ReviewController.TryGetInstance(out var review))
+            {
+                review.ReviewDontRequest();
+            }
         });
 
         var yes = LocalizedText.BindLabel(UIFactory.CreateButton(card.RectTransform, "BtYes", new Vector2(390f, 150f), UIColors.Grass, LocalizationManager.GetTranslation("Review/Yes"), Icon.Star, 56f), "Review/Yes");
@@ -50,7 +53,10 @@ internal static class ReviewWindow
         yes.OnClick.AddListener(() =>
         {
             AudioController.Play(SoundIds.BtOpenWindow);
-            ReviewController.Instance?.ReviewRequest();
+            if (ReviewController.TryGetInstance(out var review))
+            {
+                review.ReviewRequest();
+            }
         });
 
         window.SetActive(false);

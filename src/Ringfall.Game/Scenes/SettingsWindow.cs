@@ -68,7 +68,13 @@ internal static class SettingsWindow
         var button = UIFactory.CreateRoundButton(root, "BtSettings", 140f, UIColors.Sky, Icon.Settings);
         button.RectTransform.SetAnchor(new Vector2(0.5f, 1f));
         button.RectTransform.AnchoredPosition = new Vector2(0f, -110f);
-        button.OnClick.AddListener(() => MenuUIController.Instance?.OpenDaySettingsWindow());
+        button.OnClick.AddListener(() =>
+        {
+            if (MenuUIController.TryGetInstance(out var menu))
+            {
+                menu.OpenDaySettingsWindow();
+            }
+        });
         return button;
     }
 

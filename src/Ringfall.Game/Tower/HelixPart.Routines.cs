@@ -18,9 +18,8 @@ public sealed partial class HelixPart
     // How far the armed colour moves towards pure red each frame.
     private const float ArmedRedBlend = 0.4f;
 
-    private readonly GradientColorKey[] _flashColorKeys = new GradientColorKey[2];
-    private readonly GradientAlphaKey[] _flashAlphaKeys = { new(0f, 0f), new(0f, 1f) };
-    private readonly Gradient _flashGradient = new();
+    // Where a hit's flash starts; it fades to the part's own colour over the flash.
+    private Color _flashStart;
 
     /// <summary>The arming: spikes out, the part glowing red for the arming time, then back.</summary>
     private IEnumerator DeathZoneActivateRoutine()
@@ -63,13 +62,11 @@ public sealed partial class HelixPart
     {
         MaterialColor = _defaultMaterialColor;
         var timer = 0f;
-        _flashColorKeys[0] = new GradientColorKey(FlashStartColor(), 0f);
-        _flashColorKeys[1] = new GradientColorKey(_defaultMaterialColor, 1f);
-        _flashGradient.SetKeys(_flashColorKeys, _flashAlphaKeys);
+        _flashStart = FlashStartColor();
         while (timer < HitFlashSeconds)
         {
-            // The part's own alpha stays: the flash gradient's alpha keys are 0 and only its colour is used.
-            MaterialColor = _flashGradient.Evaluate(timer) with { A = _defaultMaterialColor.A };
+            // The part's own alpha stays: only the colour flashes.
+            MaterialColor = Color.Lerp(_flashStart, _defaultMaterialColor, timer / HitFlashSeconds) with { A = _defaultMaterialColor.A };
             timer += Time.DeltaTime;
             yield return WaitForEndOfFrame.Instance;
         }

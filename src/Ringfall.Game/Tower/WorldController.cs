@@ -203,7 +203,11 @@ public sealed partial class WorldController : MonoSingleton<WorldController>
         AmountDestroyedHelix += 1;
 
         AchievementsManager.Live?.AchievementDestroyerPlus(1);
-        GameController.Instance?.HelixDestroyIncome(destroyHelix.Transform.LocalPosition - new Vector3(0f, 250f, 0f));
+        if (GameController.TryGetInstance(out var game))
+        {
+            game.HelixDestroyIncome(destroyHelix.Transform.LocalPosition - new Vector3(0f, 250f, 0f));
+        }
+
         destroyHelix.HelixDestroy(helixPartCollide);
         if (_amountDestroyedHelix == LevelController.Instance.AmountHelixOnLevel && Hero is not null)
         {

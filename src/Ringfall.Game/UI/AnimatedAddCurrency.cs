@@ -148,8 +148,7 @@ public sealed class AnimatedAddCurrency : Behaviour
 
     private void Accrue(CurrencyType currencyType, int value)
     {
-        var game = GameController.Instance;
-        if (game is not null)
+        if (GameController.TryGetInstance(out var game))
         {
             switch (currencyType)
             {

@@ -15,11 +15,11 @@ public sealed class UIManager : MonoSingleton<UIManager>
     static UIManager()
     {
         // Its event outlives the scene; a new game starts with no handler.
-        ProcessState.Join(() => OnUpdateUI = null);
+        ProcessState.Join(DropUpdateUIListeners);
     }
 
     /// <summary>Raised when coins, gems or score changed, achievements updated or a card was equipped.</summary>
-    public static Action? OnUpdateUI;
+    public static event Action? OnUpdateUI;
 
     private Window[] _windows = Array.Empty<Window>();
     private int _bonusShown;
@@ -52,11 +52,16 @@ public sealed class UIManager : MonoSingleton<UIManager>
 
     public override void Init() => OnUpdateUI += UpdateUI;
 
+    /// <summary>Tells every view that a counter changed (see <see cref="OnUpdateUI"/>).</summary>
+    public static void RaiseUpdateUI() => OnUpdateUI?.Invoke();
+
+    /// <summary>Drops every listener: the views of a scene that is gone, or of a process that starts over.</summary>
+    internal static void DropUpdateUIListeners() => OnUpdateUI = null;
+
     /// <summary>Redraws the counters from the game controller.</summary>
     public void UpdateUI()
     {
-        var game = GameController.Instance;
-        if (game is null)
+        if (!GameController.TryGetInstance(out var game))
         {
             return;
         }
@@ -75,7 +80,7 @@ public sealed class UIManager : MonoSingleton<UIManager>
         }
     }
 
-    protected override void OnDestroy() => OnUpdateUI = null;
+    protected override void OnDestroy() => DropUpdateUIListeners();
 
     /// <summary>
     /// Closes every open window in one go, each as its close button would; with none open, asks whether to
@@ -83,8 +88,7 @@ public sealed class UIManager : MonoSingleton<UIManager>
     /// </summary>
     private void BackKey()
     {
-        var tutorial = TutorialManager.Instance;
-        if (tutorial is null || !tutorial.IsCompleted)
+        if (!TutorialManager.TryGetInstance(out var tutorial) || !tutorial.IsCompleted)
         {
             return;
         }

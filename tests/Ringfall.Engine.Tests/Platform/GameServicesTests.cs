@@ -75,6 +75,7 @@ public sealed class GameServicesTests : IDisposable
         services.UnlockAchievement("Cases_1");
         _clock.Advance(TimeSpan.FromHours(1));
         services.UnlockAchievement("Cases_1");
+        Assert.True(services.Flush());
 
         var reloaded = SignedIn(Host());
         IReadOnlyList<AchievementState>? states = null;
@@ -89,6 +90,100 @@ public sealed class GameServicesTests : IDisposable
                 new AchievementState("Progress_2", 100, new DateTime(2026, 12, 23, 10, 0, 0)),
             },
             states);
+    }
+
+    /// <summary>
+    /// Progress told in play without a callback is held in memory (the running game sees it at once) and reaches
+    /// the disk with the next flush, which the game's save does; a report that waits for its answer is on disk
+    /// before it answers.
+    /// </summary>
+    [Fact]
+    public void Progress_reported_in_play_is_on_disk_after_the_flush_and_one_awaited_at_once()
+    {
+        var host = SignedIn(Host());
+        var services = host.World.Services.GameServices;
+        services.ReportProgress("Destroyer_1", 30);
+        services.UnlockAchievement("Cases_1");
+        bool? answered = null;
+        services.ReportProgress("Progress_1", 50, ok => answered = ok);
+        host.RunFrames(1);
+
+        Assert.True(answered);
+        Assert.Equal(new[] { "Cases_1", "Destroyer_1", "Progress_1" }, Ids(host));
+        Assert.Equal(new[] { "Progress_1" }, Ids(SignedIn(Host())));
+
+        Assert.True(services.Flush());
+        Assert.Equal(new[] { "Cases_1", "Destroyer_1", "Progress_1" }, Ids(SignedIn(Host())));
+    }
+
+    /// <summary>A level's end reports its score without waiting: the board read next shows it, and so does every board after the flush.</summary>
+    [Fact]
+    public void A_score_reported_without_waiting_is_on_the_next_board_and_on_disk_after_the_flush()
+    {
+        var host = SignedIn(Host());
+        var services = host.World.Services.GameServices;
+        services.ReportScore(300, "BestScore");
+        services.ReportScore(500, "BestScore");
+        services.ReportScore(400, "BestScore");
+        Assert.Empty(Board(SignedIn(Host())));
+
+        Assert.Equal(new long[] { 500 }, Board(host));
+        Assert.True(services.Flush());
+        Assert.Equal(new long[] { 500 }, Board(SignedIn(Host())));
+    }
+
+    [Fact]
+    public void Closing_the_services_writes_what_play_held_back()
+    {
+        var host = SignedIn(Host());
+        host.World.Services.GameServices.ReportProgress("Destroyer_1", 30);
+        host.World.Services.GameServices.ReportScore(700, "BestScore");
+
+        host.World.Services.Dispose();
+
+        var reloaded = SignedIn(Host());
+        Assert.Equal(new[] { "Destroyer_1" }, Ids(reloaded));
+        Assert.Equal(new long[] { 700 }, Board(reloaded));
+    }
+
+    /// <summary>A ring broken in play reports progress (and unlocks) without waiting: that costs the frame nothing.</summary>
+    [Fact]
+    public void Reports_in_play_that_nobody_waits_on_allocate_nothing()
+    {
+        var host = SignedIn(Host());
+        var services = host.World.Services.GameServices;
+        services.ReportProgress("Destroyer_1", 1);
+        services.UnlockAchievement("Cases_1");
+        services.ReportScore(1, "BestScore");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 2; i <= 100; i++)
+        {
+            services.ReportProgress("Destroyer_1", i);
+            services.UnlockAchievement("Cases_1");
+            services.ReportScore(i, "BestScore");
+        }
+
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(bytes == 0, bytes + " bytes for 99 rounds of reports; expected none");
+        Assert.True(services.Flush());
+    }
+
+    private static long[] Board(GameHost host)
+    {
+        IReadOnlyList<LeaderboardScore>? scores = null;
+        host.World.Services.GameServices.LoadScores("BestScore", (_, s) => scores = s);
+        Assert.Null(scores);
+        host.RunFrames(1);
+        return scores!.Select(s => s.Value).ToArray();
+    }
+
+    private static string[] Ids(GameHost host)
+    {
+        IReadOnlyList<AchievementState>? states = null;
+        host.World.Services.GameServices.LoadAchievements(s => states = s);
+        host.RunFrames(1);
+        return states!.Select(s => s.Id).ToArray();
     }
 
     [Fact]

@@ -98,4 +98,39 @@ public class TweenAllocationTests
         Assert.Equal(2, host.World.Tweens.ActiveCount);
         Assert.Equal(0, bytes);
     }
+
+    /// <summary>A burst of icons larger than any before it finds its tweens already made once the pools are warmed.</summary>
+    [Fact]
+    public void A_warmed_runner_starts_a_first_burst_of_sequences_without_allocating()
+    {
+        var host = new GameHost(HostParts.Headless());
+        var icons = new Ringfall.Engine.Scenes.Transform[40];
+        for (var i = 0; i < icons.Length; i++)
+        {
+            icons[i] = host.World.CreateObject("icon " + i).Transform;
+        }
+
+        // One icon flies first, so the code paths have run once.
+        Fly(host, host.World.CreateObject("first").Transform);
+        host.RunFrames(30);
+
+        host.World.Tweens.Warm(icons.Length * 3, icons.Length);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var icon in icons)
+        {
+            Fly(host, icon);
+        }
+
+        host.World.Tweens.Update(1f / 60f, 1f / 60f);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(icons.Length, host.World.Tweens.ActiveCount);
+        Assert.True(bytes == 0, bytes + " bytes for the first burst of " + icons.Length + " sequences; expected none");
+    }
+
+    private static void Fly(GameHost host, Ringfall.Engine.Scenes.Transform icon) =>
+        host.World.Tweens.Sequence()
+            .Append(icon.TweenLocalMove(Vector3.One, 0.1f))
+            .Append(icon.TweenMove(Vector3.Zero, 0.1f, snapping: true))
+            .Insert(0f, icon.TweenScale(0.5f, 0.1f));
 }

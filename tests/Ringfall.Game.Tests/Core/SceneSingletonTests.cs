@@ -44,6 +44,12 @@ public class SceneSingletonTests
                 story.Opened(GameController.MenuSceneIndex);
                 story.Opened(DoubledLevel);
             })
+            .Step("trying for the game controller gives nothing, quietly", () =>
+            {
+                Assert.False(GameController.TryGetInstance(out var none));
+                Assert.Null(none);
+                Assert.False(story.Log.Contains("GameController is NULL", LogLevel.Error), "trying should not log the manager as missing");
+            })
             .Step("asking for the game controller logs and gives nothing", () =>
             {
                 Assert.False(GameController.HasInstance);

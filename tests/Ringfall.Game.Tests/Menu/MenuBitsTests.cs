@@ -49,13 +49,13 @@ public class MenuBitsTests
             .Step("nothing to claim: no badge", () =>
             {
                 AchievementsManager.Instance.NotRecievedAwardsAchievementsIDs.Clear();
-                UIManager.OnUpdateUI?.Invoke();
+                UIManager.RaiseUpdateUI();
                 Assert.False(MenuUIController.Instance.NotRecievedAchievementsAmountBlock!.ActiveSelf);
             })
             .Step("twelve unclaimed achievements", () =>
             {
                 AchievementsManager.Instance.NotRecievedAwardsAchievementsIDs.AddRange(Enumerable.Range(0, 12));
-                UIManager.OnUpdateUI?.Invoke();
+                UIManager.RaiseUpdateUI();
                 Assert.True(MenuUIController.Instance.NotRecievedAchievementsAmountBlock!.ActiveSelf);
                 Assert.Equal("12", MenuUIController.Instance.NotRecievedAchievementsAmountText!.Value);
             });

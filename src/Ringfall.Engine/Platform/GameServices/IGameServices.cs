@@ -26,7 +26,10 @@ public interface IGameServices
 
     void SignIn();
 
-    /// <summary>Reports a score; the leaderboard keeps each player's best.</summary>
+    /// <summary>
+    /// Reports a score; the leaderboard keeps each player's best. Without <paramref name="done"/> the report may be
+    /// held until <see cref="Flush"/> or the board's next load.
+    /// </summary>
     void ReportScore(long score, string leaderboard, Action<bool>? done = null);
 
     /// <summary>The best scores of a leaderboard, best first, at most <paramref name="maxCount"/>.</summary>
@@ -35,10 +38,16 @@ public interface IGameServices
     /// <summary>The profiles of the known ids among <paramref name="userIds"/>, in their order.</summary>
     void LoadUsers(IReadOnlyList<string> userIds, Action<IReadOnlyList<UserProfile>> callback);
 
-    /// <summary>Progress in percent; 100 or more unlocks. Progress never goes back.</summary>
+    /// <summary>
+    /// Progress in percent; 100 or more unlocks. Progress never goes back. Without <paramref name="done"/> the
+    /// report may be held until <see cref="Flush"/>.
+    /// </summary>
     void ReportProgress(string achievementId, double percent, Action<bool>? done = null);
 
     void UnlockAchievement(string achievementId, Action<bool>? done = null);
+
+    /// <summary>Writes the scores and progress held back so far; false when one could not be written (it is kept for the next flush).</summary>
+    bool Flush();
 
     void LoadAchievements(Action<IReadOnlyList<AchievementState>> callback);
 

@@ -28,6 +28,11 @@ public sealed class LocalGameServices : IGameServices, IPlatformUpdatable
     private readonly OtherProfileScores _otherScores = new();
     private readonly List<OtherProfileScores.Entry> _board = new();
     private readonly Dictionary<string, string> _names = new(StringComparer.Ordinal);
+
+    // Achievements whose progress moved in play and is not on disk yet; the game's save writes them (Flush).
+    private readonly List<string> _unsaved = new(64);
+    private readonly List<(string Leaderboard, long Value)> _heldScores = new(4);
+    private readonly List<(string Leaderboard, Action<string, IReadOnlyList<LeaderboardScore>> Callback, int MaxCount)> _loads = new(4);
     private List<Action> _queue = new();
     private List<Action> _running = new();
     private ServicesDatabase? _db;
@@ -87,29 +92,22 @@ public sealed class LocalGameServices : IGameServices, IPlatformUpdatable
             return;
         }
 
-        Later(done, Write(
-            "report a score",
-            "INSERT INTO scores(leaderboard, player_id, value, reported_at) VALUES($board, $player, $value, $now) " +
-            "ON CONFLICT(leaderboard, player_id) DO UPDATE SET reported_at = excluded.reported_at, value = excluded.value WHERE excluded.value > scores.value",
-            ("$board", leaderboard),
-            ("$player", PlayerId),
-            ("$value", score),
-            ("$now", Stamp(_clock.Now))));
+        // The level's end reports the total without waiting on it: it is held (the best per board) and written with
+        // the game's next save, or before the board is next read.
+        if (done is null)
+        {
+            HoldScore(leaderboard, score);
+            return;
+        }
+
+        Later(done, WriteScore(leaderboard, score));
     }
 
     public void LoadScores(string leaderboard, Action<string, IReadOnlyList<LeaderboardScore>> callback, int maxCount = 25)
     {
-        IReadOnlyList<LeaderboardScore> scores = Array.Empty<LeaderboardScore>();
-        if (Ready())
-        {
-            scores = Board(leaderboard, Math.Max(0, maxCount));
-        }
-        else
-        {
-            Debug.Log("Game services: not signed in, so the leaderboard \"" + leaderboard + "\" loads empty.");
-        }
-
-        _queue.Add(() => callback(leaderboard, scores));
+        // Asking signs in; the board is read on the next frame, where its answer is given anyway.
+        Ready();
+        _loads.Add((leaderboard, callback, Math.Max(0, maxCount)));
     }
 
     public void LoadUsers(IReadOnlyList<string> userIds, Action<IReadOnlyList<UserProfile>> callback)
@@ -152,7 +150,7 @@ public sealed class LocalGameServices : IGameServices, IPlatformUpdatable
 
         // Progress never goes back, and the same report twice writes nothing: every scene start reports them all.
         var saved = clamped <= known.Percent
-            || Save(new AchievementState(achievementId, clamped, known.UnlockedAt ?? (clamped >= 100d ? _clock.Now : null)));
+            || Keep(new AchievementState(achievementId, clamped, known.UnlockedAt ?? (clamped >= 100d ? _clock.Now : null)), done);
         Later(done, saved);
     }
 
@@ -164,8 +162,26 @@ public sealed class LocalGameServices : IGameServices, IPlatformUpdatable
         }
 
         var saved = (_achievements.TryGetValue(achievementId, out var known) && known.IsUnlocked)
-            || Save(new AchievementState(achievementId, 100d, _clock.Now));
+            || Keep(new AchievementState(achievementId, 100d, _clock.Now), done);
         Later(done, saved);
+    }
+
+    public bool Flush()
+    {
+        var all = WriteHeldScores();
+        for (var i = _unsaved.Count - 1; i >= 0; i--)
+        {
+            // One that cannot be written stays held and is tried again at the next save.
+            if (_achievements.TryGetValue(_unsaved[i], out var state) && !Save(state))
+            {
+                all = false;
+                continue;
+            }
+
+            _unsaved.RemoveAt(i);
+        }
+
+        return all;
     }
 
     public void LoadAchievements(Action<IReadOnlyList<AchievementState>> callback)
@@ -181,6 +197,11 @@ public sealed class LocalGameServices : IGameServices, IPlatformUpdatable
 
     public void Update(float unscaledDeltaTime)
     {
+        if (_loads.Count > 0)
+        {
+            ServeLoads();
+        }
+
         if (_queue.Count == 0)
         {
             return;
@@ -202,6 +223,78 @@ public sealed class LocalGameServices : IGameServices, IPlatformUpdatable
 
         _running.Clear();
     }
+
+    /// <summary>The boards asked for since the last frame, read now; loads asked for by their answers wait a frame.</summary>
+    private void ServeLoads()
+    {
+        var count = _loads.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var (leaderboard, callback, maxCount) = _loads[i];
+            IReadOnlyList<LeaderboardScore> scores = Array.Empty<LeaderboardScore>();
+            if (Ready())
+            {
+                WriteHeldScores();
+                scores = Board(leaderboard, maxCount);
+            }
+            else
+            {
+                Debug.Log("Game services: not signed in, so the leaderboard \"" + leaderboard + "\" loads empty.");
+            }
+
+            try
+            {
+                callback(leaderboard, scores);
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, "Game services callback");
+            }
+        }
+
+        _loads.RemoveRange(0, count);
+    }
+
+    private void HoldScore(string leaderboard, long score)
+    {
+        for (var i = 0; i < _heldScores.Count; i++)
+        {
+            if (string.Equals(_heldScores[i].Leaderboard, leaderboard, StringComparison.Ordinal))
+            {
+                _heldScores[i] = (leaderboard, Math.Max(score, _heldScores[i].Value));
+                return;
+            }
+        }
+
+        _heldScores.Add((leaderboard, score));
+    }
+
+    /// <summary>Writes the held scores; one that cannot be written stays held for the next try.</summary>
+    private bool WriteHeldScores()
+    {
+        var all = true;
+        for (var i = _heldScores.Count - 1; i >= 0; i--)
+        {
+            if (!WriteScore(_heldScores[i].Leaderboard, _heldScores[i].Value))
+            {
+                all = false;
+                continue;
+            }
+
+            _heldScores.RemoveAt(i);
+        }
+
+        return all;
+    }
+
+    private bool WriteScore(string leaderboard, long score) => Write(
+        "report a score",
+        "INSERT INTO scores(leaderboard, player_id, value, reported_at) VALUES($board, $player, $value, $now) " +
+        "ON CONFLICT(leaderboard, player_id) DO UPDATE SET reported_at = excluded.reported_at, value = excluded.value WHERE excluded.value > scores.value",
+        ("$board", leaderboard),
+        ("$player", PlayerId),
+        ("$value", score),
+        ("$now", Stamp(_clock.Now)));
 
     private static string Stamp(DateTime time) => time.ToString("o", CultureInfo.InvariantCulture);
 
@@ -338,8 +431,32 @@ public sealed class LocalGameServices : IGameServices, IPlatformUpdatable
     {
         if (done is not null)
         {
-            _queue.Add(() => done(result));
+            Answer(done, result);
         }
+    }
+
+    // Apart from Later: a lambda's captures are made on entry to the method that holds it, so a report nobody
+    // waits on would make them for nothing.
+    private void Answer(Action<bool> done, bool result) => _queue.Add(() => done(result));
+
+    /// <summary>
+    /// A report that nobody waits on is held in memory and written with the game's next save (a ring broken in
+    /// play reports progress; a database write per ring would cost the frame); one with a callback is written now.
+    /// </summary>
+    private bool Keep(AchievementState state, Action<bool>? done)
+    {
+        if (done is not null)
+        {
+            return Save(state);
+        }
+
+        _achievements[state.Id] = state;
+        if (!_unsaved.Contains(state.Id))
+        {
+            _unsaved.Add(state.Id);
+        }
+
+        return true;
     }
 
     private bool Save(AchievementState state)

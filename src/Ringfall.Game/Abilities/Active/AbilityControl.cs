@@ -20,8 +20,7 @@ public sealed class AbilityControl : Ability
 
     private IEnumerator SlowDown()
     {
-        var level = LevelController.Instance;
-        if (level is null)
+        if (!LevelController.TryGetInstance(out var level))
         {
             yield break;
         }

@@ -56,7 +56,7 @@ public sealed class AbilityMagicRain : Ability
         var wait = Wait(SpawnInterval);
         for (var wave = 0; wave < AmountWaves; wave++)
         {
-            var pools = PoolManager.Instance;
+            PoolManager.TryGetInstance(out var pools);
             for (var i = 0; pools is not null && i < AmountShellsInWave; i++)
             {
                 var ball = pools.MagicBalls.GetObject();

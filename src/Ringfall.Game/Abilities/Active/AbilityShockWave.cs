@@ -11,8 +11,7 @@ public sealed class AbilityShockWave : Ability
     public override void Cast()
     {
         base.Cast();
-        var pools = PoolManager.Instance;
-        if (pools is null)
+        if (!PoolManager.TryGetInstance(out var pools))
         {
             return;
         }

@@ -23,8 +23,7 @@ public abstract class ThrownShellAbility : Ability
     /// <summary>Throws one shell of <paramref name="pool"/> from <paramref name="spawnPoint"/>; returns it, or null in a scene without pools.</summary>
     protected Shell? Throw(Func<PoolManager, PoolComponents<Shell>> pool, Vector3 spawnPoint)
     {
-        var pools = PoolManager.Instance;
-        if (pools is null)
+        if (!PoolManager.TryGetInstance(out var pools))
         {
             return null;
         }

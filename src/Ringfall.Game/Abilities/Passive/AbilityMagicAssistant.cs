@@ -51,8 +51,7 @@ public sealed class AbilityMagicAssistant : Ability
             Transform.TweenScale(OrbScale, SpawnInterval);
             yield return wait;
 
-            var pools = PoolManager.Instance;
-            if (pools is null || Character.IsDestroyed)
+            if (!PoolManager.TryGetInstance(out var pools) || Character.IsDestroyed)
             {
                 continue;
             }

@@ -9,9 +9,7 @@ public sealed class AbilityMoreScore : RingBreakAbility
     public override void Cast()
     {
         base.Cast();
-        var world = WorldController.Instance;
-        var game = GameController.Instance;
-        if (world is null || game is null)
+        if (!WorldController.TryGetInstance(out var world) || !GameController.TryGetInstance(out var game))
         {
             return;
         }

@@ -20,8 +20,7 @@ public sealed class AbilitySplash : Ability
     public override void Cast()
     {
         base.Cast();
-        var pools = PoolManager.Instance;
-        if (pools is null)
+        if (!PoolManager.TryGetInstance(out var pools))
         {
             return;
         }

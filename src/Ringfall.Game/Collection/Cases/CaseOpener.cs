@@ -359,7 +359,11 @@ public class CaseOpener : Behaviour
         if (drop is not null && !drop.IsDestroyed)
         {
             var record = drop.SkinInfo;
-            InventoryManager.Instance?.AddNewSkin(record.ID, drop.Transform.Position);
+            if (InventoryManager.TryGetInstance(out var inventory))
+            {
+                inventory.AddNewSkin(record.ID, drop.Transform.Position);
+            }
+
             if (MenuUIController.HasInstance)
             {
                 MenuUIController.Instance.DropCardWindowActivate(record, isRecieve: true);

@@ -147,8 +147,7 @@ public partial class Shell
     /// <summary>Plays an effect of <paramref name="pool"/> at <paramref name="position"/>; a scene without pools plays none.</summary>
     protected static void PlayEffect(Func<PoolManager, PoolParticleObjects> pool, Vector3 position, float scale)
     {
-        var pools = PoolManager.Instance;
-        if (pools is not null)
+        if (PoolManager.TryGetInstance(out var pools))
         {
             pool(pools).PlayParticles(position, scale);
         }

@@ -79,8 +79,7 @@ public class MeleeWeapon : Behaviour
     /// <summary>Plays an effect of <paramref name="pool"/> at the weapon's effect point (or the weapon, without one).</summary>
     protected void PlayEffectAtPoint(Func<PoolManager, PoolParticleObjects> pool)
     {
-        var pools = PoolManager.Instance;
-        if (pools is not null)
+        if (PoolManager.TryGetInstance(out var pools))
         {
             var at = _pointForEffect is { IsDestroyed: false } point ? point.Position : Transform.Position;
             pool(pools).PlayParticles(at, 1f);

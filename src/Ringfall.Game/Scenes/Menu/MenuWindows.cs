@@ -129,12 +129,24 @@ internal static class MenuWindows
         var play = LocalizedText.BindLabel(UIFactory.CreateButton(window, "BtStartGame", new Vector2(560f, 190f), UIColors.Grass, LocalizationManager.GetTranslation("Menu/Play"), Icon.Play, 80f), "Menu/Play");
         play.RectTransform.SetAnchor(new Vector2(0.5f, 0f));
         play.RectTransform.AnchoredPosition = new Vector2(0f, 150f);
-        play.OnClick.AddListener(() => GameController.Instance?.StartGame());
+        play.OnClick.AddListener(() =>
+        {
+            if (GameController.TryGetInstance(out var game))
+            {
+                game.StartGame();
+            }
+        });
 
         var hero = UIFactory.CreateRoundButton(window, "BtHeroInfo", 140f, UIColors.Grape, Icon.Card);
         hero.RectTransform.SetAnchor(new Vector2(1f, 0f));
         hero.RectTransform.AnchoredPosition = new Vector2(-120f, 175f);
-        hero.OnClick.AddListener(() => MenuUIController.Instance?.ShowSkinInfo());
+        hero.OnClick.AddListener(() =>
+        {
+            if (MenuUIController.TryGetInstance(out var menu))
+            {
+                menu.ShowSkinInfo();
+            }
+        });
         return level;
     }
 
