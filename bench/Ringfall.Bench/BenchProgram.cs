@@ -1,11 +1,12 @@
 using System.Globalization;
+using Ringfall.Engine.Core;
 
 namespace Ringfall.Bench;
 
 /// <summary>Headless frame benchmarks. Prints one JSON object per benchmark on standard output.</summary>
 internal static class BenchProgram
 {
-    private const string Usage = "usage: Ringfall.Bench [--frames N] [--warmup N] | --tower LEVEL [--hero ID] [--attempts N] [--seed N] | --window LEVEL [--hero ID] [--frames N] [--warmup N]";
+    private const string Usage = "usage: Ringfall.Bench [--frames N] [--warmup N] | --tower LEVEL [--hero ID] [--attempts N] [--seed N] | --describe LEVELS | --window LEVEL [--hero ID] [--frames N] [--warmup N]";
 
     public static int Run(string[] args)
     {
@@ -19,10 +20,11 @@ internal static class BenchProgram
             ["--hero"] = 19,
             ["--attempts"] = 5,
             ["--seed"] = 1,
+            ["--describe"] = 0,
         };
         var least = new Dictionary<string, int>(StringComparer.Ordinal)
         {
-            ["--frames"] = 1, ["--warmup"] = 0, ["--tower"] = 1, ["--window"] = 1, ["--hero"] = 0, ["--attempts"] = 1, ["--seed"] = 0,
+            ["--frames"] = 1, ["--warmup"] = 0, ["--tower"] = 1, ["--window"] = 1, ["--hero"] = 0, ["--attempts"] = 1, ["--seed"] = 0, ["--describe"] = 1,
         };
 
         for (var i = 0; i < args.Length; i += 2)
@@ -37,14 +39,25 @@ internal static class BenchProgram
             values[args[i]] = value;
         }
 
-        if (values["--window"] > 0)
+        FrameStats stats;
+        try
         {
-            return WindowBench.Run(values["--window"], values["--hero"], values["--warmup"], values["--frames"]);
+            if (values["--window"] > 0)
+            {
+                return WindowBench.Run(values["--window"], values["--hero"], values["--warmup"], values["--frames"]);
+            }
+
+            stats = values["--describe"] > 0 ? DescribeBench.Run(values["--describe"])
+                : values["--tower"] > 0 ? TowerBench.Run(values["--tower"], values["--hero"], values["--attempts"], values["--seed"])
+                : DemoBench.Run(values["--warmup"], values["--frames"]);
+        }
+        catch (ContentException e)
+        {
+            // The game's own content stops the bench the way it stops the game.
+            Console.Error.WriteLine("ringfall-bench: " + e.StartLine.ReplaceLineEndings(" "));
+            return 1;
         }
 
-        var stats = values["--tower"] > 0
-            ? TowerBench.Run(values["--tower"], values["--hero"], values["--attempts"], values["--seed"])
-            : DemoBench.Run(values["--warmup"], values["--frames"]);
         Console.WriteLine(stats.ToJson());
         return 0;
     }
