@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Ringfall.Desktop.Cli;
+using Ringfall.Desktop.Fonts;
 using Ringfall.Desktop.Services;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Hosting;
@@ -23,6 +24,7 @@ internal static class DesktopApp
         var sink = new ConsoleLogSink(options.Verbose ? LogLevel.Info : LogLevel.Warning);
         Debug.AddSink(sink);
         RaylibLog.Install(options.Verbose);
+        var prelude = WindowPrelude.Start(Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable));
         // No multisampled window: the scene is multisampled in a buffer of its own (see WindowRenderer), which
         // software rasterizers support too, and which leaves the interface's text unfiltered.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -38,7 +40,7 @@ internal static class DesktopApp
 
         try
         {
-            using var window = new WindowParts(FramePacer.ForWindow(Raylib.GetTime), options.Multisample);
+            using var window = new WindowParts(prelude, FramePacer.ForWindow(Raylib.GetTime), options.Multisample);
             var parts = new HostParts
             {
                 Renderer = window.Renderer,

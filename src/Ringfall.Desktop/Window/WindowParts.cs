@@ -1,4 +1,3 @@
-using Ringfall.Desktop.Audio;
 using Ringfall.Desktop.Fonts;
 using Ringfall.Desktop.Input;
 using Ringfall.Desktop.Rendering;
@@ -13,12 +12,18 @@ internal sealed class WindowParts : IDisposable
     private readonly FontSet _fonts;
     private readonly WindowRenderer _renderer;
 
+    /// <summary>With the font search and the audio device started only now (nothing to overlap them with).</summary>
     public WindowParts(FramePacer pacer, MultisampleMode multisample)
+        : this(WindowPrelude.Start(Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable)), pacer, multisample)
     {
-        _fonts = FontSet.Load(Environment.GetEnvironmentVariable("RINGFALL_FONT"));
+    }
+
+    public WindowParts(WindowPrelude prelude, FramePacer pacer, MultisampleMode multisample)
+    {
+        _fonts = FontSet.Load(prelude.Fonts);
         _renderer = new WindowRenderer(_fonts, pacer, multisample);
         Input = new RaylibInputDevice();
-        Audio = AudioBackendFactory.Create();
+        Audio = prelude.Audio;
     }
 
     public IRenderer Renderer => _renderer;
