@@ -11,6 +11,7 @@ internal sealed class FramePacer
 
     private readonly Func<double> _now;
     private readonly Action<double> _sleep;
+    // The slot of the next present.
     private double _next = double.NaN;
 
     public FramePacer(double framesPerSecond, Func<double> now, Action<double> sleep)
@@ -34,16 +35,16 @@ internal sealed class FramePacer
     {
         var now = _now();
 
-        // The first frame, or one that fell far behind (a stall, a drag of the window), starts the grid again
-        // rather than rushing through frames to catch up.
-        if (double.IsNaN(_next) || now - _next > CatchUpFrames * FrameSeconds)
+        // The first frame, or one that fell far behind (a stall, a drag of the window), is presented at once and
+        // starts the grid again, rather than waiting a slot for nothing or rushing through frames to catch up.
+        if (double.IsNaN(_next) || now - _next > (CatchUpFrames - 1) * FrameSeconds)
         {
-            _next = now;
+            _next = now + FrameSeconds;
+            return;
         }
 
-
-        _next += FrameSeconds;
         var left = _next - now;
+        _next += FrameSeconds;
         if (left > 0)
         {
             _sleep(left);

@@ -41,8 +41,24 @@ public class FramePacerTests
         Assert.InRange(rate, 60 * 0.99, 60 * 1.01);
         if (slowEvery == 0)
         {
-            Assert.Equal(frames, time.Sleeps);
+            // Every frame but the first, which is presented at once.
+            Assert.Equal(frames - 1, time.Sleeps);
         }
+    }
+
+    [Fact]
+    public void The_first_frame_is_presented_at_once_and_the_second_a_slot_later()
+    {
+        var time = new SimulatedTime { Now = 12.0 };
+        var pacer = new FramePacer(60, () => time.Now, time.Sleep);
+        pacer.WaitForSlot();
+        Assert.Equal(0, time.Sleeps);
+        Assert.Equal(12.0, time.Now);
+
+        time.Now += 0.002;
+        pacer.WaitForSlot();
+        Assert.Equal(1, time.Sleeps);
+        Assert.InRange(time.Now - 12.0, 1 / 60.0, 1 / 60.0 + 0.001);
     }
 
     [Fact]
@@ -57,8 +73,12 @@ public class FramePacerTests
         }
 
         time.Now += 0.5;
+        var stalled = time.Now;
         pacer.WaitForSlot();
         var afterStall = time.Now;
+
+        // The late frame itself goes out at once: waiting would only make it later.
+        Assert.Equal(stalled, afterStall);
         time.Now += 0.002;
         pacer.WaitForSlot();
 
