@@ -20,6 +20,12 @@ public sealed class WorldProgressBar : Behaviour
     private float _barMaxValue = 1f;
     private string _valueText = string.Empty;
 
+    // Every strike keeps the bar up for its own showing time; one routine runs all the shows, so a strike in
+    // play makes no garbage.
+    private readonly List<BarShow> _shows = new(8);
+    private readonly ShowsRunner _showsRunner = new();
+    private RoutineHandle? _showsRoutine;
+
     /// <summary>The object holding the drawn bar; active only while the bar is shown.</summary>
     public GameObject? Canvas { get => _canvas; set => _canvas = value; }
 
@@ -76,22 +82,44 @@ public sealed class WorldProgressBar : Behaviour
             UI.HealthBarOverlay.Instance.Show(this);
         }
 
-        StartRoutine(ShowTimeRoutine(_showingTime));
-    }
-
-    private IEnumerator ShowTimeRoutine(float showTime)
-    {
-        var c = 0f;
-        while (c < showTime)
+        if (!(_showingTime > 0f))
         {
-            yield return WaitForEndOfFrame.Instance;
-            _barValue = MathEx.LerpClamped(_barValue, _currentValue, c * 2f);
-            ShowFill();
-            c += Time.DeltaTime;
+            // A show of no length is over as soon as it starts.
+            _canvas?.SetActive(false);
+            return;
         }
 
-        // Running routines are not cut short: the first to run out hides the bar.
-        _canvas?.SetActive(false);
+        _shows.Add(new BarShow(_showingTime));
+        if (_showsRoutine is not { IsRunning: true })
+        {
+            _showsRoutine = StartRoutine(_showsRunner.Restart(this));
+        }
+    }
+
+    /// <summary>
+    /// One end-of-frame turn of every show still running, oldest first: each eases the fill by its own age, and
+    /// the first to run out hides the bar (the others are not cut short). False when none is left.
+    /// </summary>
+    private bool RunShows()
+    {
+        var kept = 0;
+        for (var i = 0; i < _shows.Count; i++)
+        {
+            var show = _shows[i];
+            _barValue = MathEx.LerpClamped(_barValue, _currentValue, show.Age * 2f);
+            ShowFill();
+            show.Age += Time.DeltaTime;
+            if (show.Age < show.Length)
+            {
+                _shows[kept++] = show;
+                continue;
+            }
+
+            _canvas?.SetActive(false);
+        }
+
+        _shows.RemoveRange(kept, _shows.Count - kept);
+        return kept > 0;
     }
 
     private void ShowFill()
@@ -106,5 +134,35 @@ public sealed class WorldProgressBar : Behaviour
 
         // A zero scale would make a flat, degenerate box; a sliver reads as empty.
         _fill.LocalScale = scale with { Z = MathF.Max(share, 0.001f) };
+    }
+
+    /// <summary>The bar's shows as a routine kept by the bar and run again whenever a strike finds none running.</summary>
+    private sealed class ShowsRunner : IEnumerator
+    {
+        private WorldProgressBar? _bar;
+        private bool _begun;
+
+        public object? Current => WaitForEndOfFrame.Instance;
+
+        public IEnumerator Restart(WorldProgressBar bar)
+        {
+            _bar = bar;
+            _begun = false;
+            return this;
+        }
+
+        // The first turn only waits for the end of the frame, as each show does before it eases the fill.
+        public bool MoveNext()
+        {
+            if (!_begun)
+            {
+                _begun = true;
+                return true;
+            }
+
+            return _bar!.RunShows();
+        }
+
+        public void Reset() => _begun = false;
     }
 }

@@ -15,7 +15,15 @@ public partial class Shell
 
     private RoutineHandle? _lifeTimeRoutineHandle;
     private RoutineHandle? _disableRoutineHandle;
-    private WaitForSeconds? _disableWait;
+
+    // Made once per shell and run again for every flight: shots in play make no garbage.
+    private readonly DelayRoutine _disableDelay;
+    private readonly LifeClock _lifeClock = new();
+
+    public Shell()
+    {
+        _disableDelay = new DelayRoutine(Disable);
+    }
 
     /// <summary>Fires the shell from <paramref name="startPos"/> at the ring point straight below the hero.</summary>
     public virtual void Shot(Vector3 startPos)
@@ -156,36 +164,13 @@ public partial class Shell
     /// <summary>Switches the shell's object off: it is free in its pool again.</summary>
     private void Disable() => GameObject.SetActive(false);
 
-    private IEnumerator DisableShellRoutine()
+    /// <summary>The end of the shell's life: spent outright.</summary>
+    private void OutLived()
     {
-        // One wait per shell, made again only if the template's time changed.
-        if (_disableWait is null || _disableWait.Seconds != _timeToDisable)
-        {
-            _disableWait = new WaitForSeconds(_timeToDisable);
-        }
+        _lifeTimeRoutineHandle = null;
 
-        yield return _disableWait;
-        Disable();
-    }
-
-    private IEnumerator LifeTimeRoutine()
-    {
-        var rest = LifeTime;
-        while (true)
-        {
-            yield return WaitForEndOfFrame.Instance;
-
-            // Scaled time: a paused game keeps its shells in the air.
-            rest -= Time.DeltaTime;
-            if (rest <= 0f)
-            {
-                _lifeTimeRoutineHandle = null;
-
-                // Spent outright: an across shell that met nothing must not live on for its unused hits.
-                SpendNow();
-                yield break;
-            }
-        }
+        // Spent outright: an across shell that met nothing must not live on for its unused hits.
+        SpendNow();
     }
 
     // The hero whose spot the shots aim below: the scene's hero, or the shell's own where no controller spawned one.
@@ -212,7 +197,7 @@ public partial class Shell
     {
         PlayShotEffectAndSound(startPos);
         StopRoutine(_lifeTimeRoutineHandle);
-        _lifeTimeRoutineHandle = StartRoutine(LifeTimeRoutine());
+        _lifeTimeRoutineHandle = StartRoutine(_lifeClock.Restart(this, LifeTime));
     }
 
     /// <summary>Nothing left to carry: the shell turns solid and, after its wait, goes back to its pool.</summary>
@@ -232,7 +217,7 @@ public partial class Shell
         if (_timeToDisable > ShortestDisableWait)
         {
             StopRoutine(_disableRoutineHandle);
-            _disableRoutineHandle = StartRoutine(DisableShellRoutine());
+            _disableRoutineHandle = StartRoutine(_disableDelay.After(_timeToDisable));
         }
         else
         {
