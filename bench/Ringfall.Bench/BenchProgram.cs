@@ -1,11 +1,12 @@
 using System.Globalization;
+using Ringfall.Engine.Core;
 
 namespace Ringfall.Bench;
 
 /// <summary>Headless frame benchmarks. Prints one JSON object per benchmark on standard output.</summary>
 internal static class BenchProgram
 {
-    private const string Usage = "usage: Ringfall.Bench [--frames N] [--warmup N] | --tower LEVEL [--hero ID] [--attempts N] [--seed N]";
+    private const string Usage = "usage: Ringfall.Bench [--frames N] [--warmup N] | --tower LEVEL [--hero ID] [--attempts N] [--seed N] | --describe LEVELS";
 
     public static int Run(string[] args)
     {
@@ -18,10 +19,11 @@ internal static class BenchProgram
             ["--hero"] = 19,
             ["--attempts"] = 5,
             ["--seed"] = 1,
+            ["--describe"] = 0,
         };
         var least = new Dictionary<string, int>(StringComparer.Ordinal)
         {
-            ["--frames"] = 1, ["--warmup"] = 0, ["--tower"] = 1, ["--hero"] = 0, ["--attempts"] = 1, ["--seed"] = 0,
+            ["--frames"] = 1, ["--warmup"] = 0, ["--tower"] = 1, ["--hero"] = 0, ["--attempts"] = 1, ["--seed"] = 0, ["--describe"] = 1,
         };
 
         for (var i = 0; i < args.Length; i += 2)
@@ -36,9 +38,20 @@ internal static class BenchProgram
             values[args[i]] = value;
         }
 
-        var stats = values["--tower"] > 0
-            ? TowerBench.Run(values["--tower"], values["--hero"], values["--attempts"], values["--seed"])
-            : DemoBench.Run(values["--warmup"], values["--frames"]);
+        FrameStats stats;
+        try
+        {
+            stats = values["--describe"] > 0 ? DescribeBench.Run(values["--describe"])
+                : values["--tower"] > 0 ? TowerBench.Run(values["--tower"], values["--hero"], values["--attempts"], values["--seed"])
+                : DemoBench.Run(values["--warmup"], values["--frames"]);
+        }
+        catch (ContentException e)
+        {
+            // The game's own content stops the bench the way it stops the game.
+            Console.Error.WriteLine("ringfall-bench: " + e.StartLine.ReplaceLineEndings(" "));
+            return 1;
+        }
+
         Console.WriteLine(stats.ToJson());
         return 0;
     }

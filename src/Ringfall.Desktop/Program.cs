@@ -54,7 +54,7 @@ public static class Program
         }
         catch (ContentException e)
         {
-            return Fail("cannot start: " + e.Message + " (fix the file, or reinstall the game to restore it)", 1);
+            return Fail(e.StartLine, 1);
         }
         catch (SaveStoreException e)
         {

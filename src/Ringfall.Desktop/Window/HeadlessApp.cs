@@ -74,15 +74,7 @@ internal static class HeadlessApp
         }
     }
 
-    private static void PrepareProfile(Options options, string dataDirectory)
-    {
-        try
-        {
-            ProfileOptions.Prepare(dataDirectory, ContentFolder.Resolve(), options.Hero, options.CardLevel);
-        }
-        catch (HeroContentException e)
-        {
-            throw new StartupException("cannot start: " + e.Message, e);
-        }
-    }
+    // A bad heroes.json stops here like any other content file: the launch says which field.
+    private static void PrepareProfile(Options options, string dataDirectory) =>
+        ProfileOptions.Prepare(dataDirectory, ContentFolder.Resolve(), options.Hero, options.CardLevel);
 }

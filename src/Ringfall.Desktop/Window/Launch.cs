@@ -1,5 +1,6 @@
 using Ringfall.Desktop.Cli;
 using Ringfall.Engine.Audio.Synthesis;
+using Ringfall.Engine.Core;
 using Ringfall.Engine.Demo;
 using Ringfall.Engine.Hosting;
 using Ringfall.Engine.Localization;
@@ -49,7 +50,7 @@ internal static class Launch
         {
             if (LocalizationManager.LanguageForCode(code) is null)
             {
-                throw new PhraseTableException(Path.Combine(contentDirectory, "i18n", code + ".json") + ": is missing; the game's texts come in English and Russian");
+                throw new ContentException(Path.Combine(contentDirectory, "i18n", code + ".json") + ": is missing; the game's texts come in English and Russian");
             }
         }
     }

@@ -11,6 +11,7 @@ public static class GameRandom
     static GameRandom()
     {
         InitState(0);
+        ProcessState.Join(() => InitState(0));
     }
 
     /// <summary>Seeds the generator; the same seed always gives the same sequence.</summary>

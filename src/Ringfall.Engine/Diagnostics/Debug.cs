@@ -1,3 +1,5 @@
+using Ringfall.Engine.Core;
+
 namespace Ringfall.Engine.Diagnostics;
 
 /// <summary>
@@ -8,6 +10,11 @@ public static class Debug
 {
     private static readonly List<ILogSink> Sinks = new();
     private static readonly object Gate = new();
+
+    static Debug()
+    {
+        ProcessState.Join(ResetCounters);
+    }
 
     /// <summary>Counts since the last <see cref="ResetCounters"/>; bots and benchmarks report them.</summary>
     public static int ErrorCount { get; private set; }

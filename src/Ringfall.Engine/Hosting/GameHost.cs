@@ -17,8 +17,7 @@ public sealed class GameHost
     public GameHost(HostParts parts)
     {
         // Process-wide state starts over with every host, so tests and bots see a fresh process.
-        GameRandom.InitState(0);
-        Debug.ResetCounters();
+        ProcessState.Reset();
         _renderer = parts.Renderer;
         World = new World(parts);
     }

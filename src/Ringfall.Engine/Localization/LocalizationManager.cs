@@ -1,4 +1,5 @@
 using Ringfall.Engine.Diagnostics;
+using Ringfall.Engine.Core;
 
 namespace Ringfall.Engine.Localization;
 
@@ -48,7 +49,7 @@ public static class LocalizationManager
     }
 
     /// <summary>Starts over with the phrase files of <c>contentDirectory/i18n</c>.</summary>
-    /// <exception cref="PhraseTableException">A file is bad, two files claim one language, there are none, or none is English.</exception>
+    /// <exception cref="ContentException">A file is bad, two files claim one language, there are none, or none is English.</exception>
     public static void Initialize(string contentDirectory)
     {
         Reset();
@@ -58,7 +59,7 @@ public static class LocalizationManager
         // Every screen falls back to English for a phrase its language lacks; without it they show raw names.
         if (!Tables.ContainsKey(DefaultLanguage))
         {
-            throw new PhraseTableException(folder + ": no phrase file holds " + DefaultLanguage + " (en.json), the language every missing phrase falls back to");
+            throw new ContentException(folder + ": no phrase file holds " + DefaultLanguage + " (en.json), the language every missing phrase falls back to");
         }
     }
 
@@ -67,13 +68,13 @@ public static class LocalizationManager
     {
         if (!Directory.Exists(folder))
         {
-            throw new PhraseTableException(folder + ": no such folder of phrase files");
+            throw new ContentException(folder + ": no such folder of phrase files");
         }
 
         var files = Directory.GetFiles(folder, "*.json");
         if (files.Length == 0)
         {
-            throw new PhraseTableException(folder + ": holds no phrase files (*.json)");
+            throw new ContentException(folder + ": holds no phrase files (*.json)");
         }
 
         Array.Sort(files, StringComparer.Ordinal);
@@ -85,7 +86,7 @@ public static class LocalizationManager
             {
                 if (other.Language == table.Language || other.Code == table.Code)
                 {
-                    throw new PhraseTableException(file + ": language: " + table.Language + " (" + table.Code + ") is also in " + other.Source);
+                    throw new ContentException(file + ": language: " + table.Language + " (" + table.Code + ") is also in " + other.Source);
                 }
             }
 

@@ -41,7 +41,7 @@ public sealed class PhraseTable
 
     public static PhraseTable Load(string path)
     {
-        var json = ContentFile.ReadText(path, (message, inner) => new PhraseTableException(message, inner));
+        var json = ContentFile.ReadText(path);
 
         return Parse(json, path);
     }
@@ -49,50 +49,21 @@ public sealed class PhraseTable
     /// <summary>Reads a table from JSON text; <paramref name="source"/> names it in error messages.</summary>
     public static PhraseTable Parse(string json, string source)
     {
-        var document = ContentFile.ParseJson(json, source, (message, inner) => new PhraseTableException(message, inner));
-
-        using (document)
-        {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                throw Fail(source, "(root)", "expected an object with language, code and phrases");
-            }
-
-            string? language = null;
-            string? code = null;
-            Dictionary<string, string>? phrases = null;
-            foreach (var field in root.EnumerateObject())
-            {
-                switch (field.Name)
-                {
-                    case "language":
-                        language = NonEmptyString(field.Value, source, "language");
-                        break;
-                    case "code":
-                        code = NonEmptyString(field.Value, source, "code");
-                        break;
-                    case "phrases":
-                        phrases = ReadPhrases(field.Value, source);
-                        break;
-                    default:
-                        throw Fail(source, field.Name, "unknown field (expected language, code, phrases)");
-                }
-            }
-
-            return new PhraseTable(
-                language ?? throw Fail(source, "language", "missing"),
-                code ?? throw Fail(source, "code", "missing"),
-                phrases ?? throw Fail(source, "phrases", "missing"),
-                source);
-        }
+        using var document = ContentFile.ParseJson(json, source);
+        var root = new ContentFields(source, string.Empty, document.RootElement).Only("language", "code", "phrases");
+        return new PhraseTable(root.String("language"), root.String("code"), ReadPhrases(root), source);
     }
 
-    private static Dictionary<string, string> ReadPhrases(JsonElement element, string source)
+    private static Dictionary<string, string> ReadPhrases(ContentFields root)
     {
+        if (!root.TryGet("phrases", out var element))
+        {
+            throw root.Fail("phrases", "is missing");
+        }
+
         if (element.ValueKind != JsonValueKind.Object)
         {
-            throw Fail(source, "phrases", "expected an object of phrase name to text, found " + Describe(element.ValueKind));
+            throw root.Fail("phrases", "expected an object of phrase name to text, found " + ContentFields.Describe(element));
         }
 
         var phrases = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -101,44 +72,20 @@ public sealed class PhraseTable
             var where = "phrases.\"" + phrase.Name + "\"";
             if (phrase.Name.Length == 0)
             {
-                throw Fail(source, "phrases", "a phrase has an empty name");
+                throw root.Fail("phrases", "a phrase has an empty name");
             }
 
             if (phrase.Value.ValueKind != JsonValueKind.String)
             {
-                throw Fail(source, where, "expected text, found " + Describe(phrase.Value.ValueKind));
+                throw root.Fail(where, "expected text, found " + ContentFields.Describe(phrase.Value));
             }
 
             if (!phrases.TryAdd(phrase.Name, phrase.Value.GetString()!))
             {
-                throw Fail(source, where, "appears twice");
+                throw root.Fail(where, "appears twice");
             }
         }
 
         return phrases;
     }
-
-    private static string NonEmptyString(JsonElement element, string source, string field)
-    {
-        if (element.ValueKind != JsonValueKind.String)
-        {
-            throw Fail(source, field, "expected text, found " + Describe(element.ValueKind));
-        }
-
-        var text = element.GetString()!;
-        return string.IsNullOrWhiteSpace(text) ? throw Fail(source, field, "is empty") : text;
-    }
-
-    private static string Describe(JsonValueKind kind) => kind switch
-    {
-        JsonValueKind.Object => "an object",
-        JsonValueKind.Array => "an array",
-        JsonValueKind.String => "text",
-        JsonValueKind.Number => "a number",
-        JsonValueKind.True or JsonValueKind.False => "true/false",
-        _ => "null",
-    };
-
-    private static PhraseTableException Fail(string source, string field, string problem) =>
-        new(source + ": " + field + ": " + problem);
 }

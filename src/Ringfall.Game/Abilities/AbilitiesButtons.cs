@@ -10,6 +10,12 @@ namespace Ringfall.Game.Abilities;
 /// </summary>
 public sealed class AbilitiesButtons : Behaviour
 {
+    static AbilitiesButtons()
+    {
+        // Its event outlives the scene; a new game starts with no handler.
+        ProcessState.Join(ClearEvents);
+    }
+
     public const string NotEnoughAbilitiesLog = "Not enough abilities for character!!!";
 
     private SkinInfo? _skinInfo;

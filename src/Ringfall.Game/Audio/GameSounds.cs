@@ -30,7 +30,7 @@ public sealed class GameSounds
 
     public AudioClip Theme { get; }
 
-    /// <exception cref="RecipeFormatException">The file is missing, bad, or lacks a recipe the game plays.</exception>
+    /// <exception cref="ContentException">The file is missing, bad, or lacks a recipe the game plays.</exception>
     public static GameSounds Load(string contentDirectory)
     {
         var path = Path.GetFullPath(Path.Combine(contentDirectory, FileName));
@@ -56,7 +56,7 @@ public sealed class GameSounds
         for (var i = 0; i < ids.Length; i++)
         {
             var name = ids[i].ToString();
-            var clip = bank.GetClip(name) ?? throw new RecipeFormatException(source + ": sounds." + name + ": missing; every sound the game plays needs a recipe");
+            var clip = bank.GetClip(name) ?? throw new ContentException(source + ": sounds." + name + ": missing; every sound the game plays needs a recipe");
             table[i] = new Sound { Name = name, Id = ids[i], AudioClip = clip };
         }
 
@@ -64,11 +64,11 @@ public sealed class GameSounds
         {
             if (!Enum.TryParse<SoundIds>(name, ignoreCase: false, out _))
             {
-                throw new RecipeFormatException(source + ": sounds." + name + ": no sound of the game has this name");
+                throw new ContentException(source + ": sounds." + name + ": no sound of the game has this name");
             }
         }
 
-        var theme = bank.Music ?? throw new RecipeFormatException(source + ": music: missing; the game needs its theme");
+        var theme = bank.Music ?? throw new ContentException(source + ": music: missing; the game needs its theme");
         return new GameSounds(bank, table, theme);
     }
 }

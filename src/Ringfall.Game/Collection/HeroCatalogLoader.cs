@@ -23,14 +23,14 @@ public static class HeroCatalogLoader
     public static HeroCatalog Load(string contentDirectory)
     {
         var path = System.IO.Path.Combine(contentDirectory, HeroCatalog.FileName);
-        return Parse(JsonFields.ReadFile(path, Complaint), path);
+        return Parse(ContentFile.ReadText(path), path);
     }
 
     public static HeroCatalog Parse(string json, string file)
     {
-        using (var document = JsonFields.ParseDocument(json, file, Complaint))
+        using (var document = ContentFile.ParseJson(json, file, allowTrailingCommas: true))
         {
-            var root = new JsonFields(file, RootPath, document.RootElement, Complaint).Only(RootFields);
+            var root = new ContentFields(file, RootPath, document.RootElement).Only(RootFields);
             var tables = ReadRarityTables(root.Object("upgradeTables"));
             var cards = new List<SkinInfo>();
             foreach (var (path, element) in root.Items("heroes", 1, 1000))
@@ -47,9 +47,8 @@ public static class HeroCatalogLoader
         }
     }
 
-    private static Exception Complaint(string file, string path, string problem) => new HeroContentException(file, path, problem);
 
-    private static Dictionary<SkinItemType, UpgradeTable> ReadRarityTables(JsonFields tables)
+    private static Dictionary<SkinItemType, UpgradeTable> ReadRarityTables(ContentFields tables)
     {
         var names = Enum.GetNames<SkinItemType>();
         tables.Only(names);
@@ -62,7 +61,7 @@ public static class HeroCatalogLoader
         return result;
     }
 
-    private static SkinInfo ReadCard(JsonFields card, Dictionary<SkinItemType, UpgradeTable> tables)
+    private static SkinInfo ReadCard(ContentFields card, Dictionary<SkinItemType, UpgradeTable> tables)
     {
         card.Only(CardFields);
         var id = card.Int("id", 0, 100000);
@@ -112,14 +111,14 @@ public static class HeroCatalogLoader
         };
     }
 
-    private static UpgradeTable ReadTable(JsonFields table)
+    private static UpgradeTable ReadTable(ContentFields table)
     {
         table.Only(TableFields);
         return new UpgradeTable(ReadStep(table.Object("level2")), ReadStep(table.Object("level3")), ReadStep(table.Object("level4")));
     }
 
     /// <summary>One bought level: the copies it asks for (one of them is kept), its coins and what it adds.</summary>
-    private static UpgradeStep ReadStep(JsonFields step)
+    private static UpgradeStep ReadStep(ContentFields step)
     {
         step.Only(StepFields);
         return new UpgradeStep(
@@ -131,7 +130,7 @@ public static class HeroCatalogLoader
     }
 
     /// <summary>Two or more colours, spread evenly from the bottom of the menu background to its top.</summary>
-    private static GradientColorKey[] ReadGradient(JsonFields card)
+    private static GradientColorKey[] ReadGradient(ContentFields card)
     {
         var colours = card.Items("menuGradient", 2, 8);
         var keys = new GradientColorKey[colours.Count];
@@ -140,7 +139,7 @@ public static class HeroCatalogLoader
             var (path, element) = colours[i];
             if (element.ValueKind != JsonValueKind.String)
             {
-                throw card.Fail(path, "expected a colour string \"#RRGGBB\", found " + JsonFields.Describe(element));
+                throw card.Fail(path, "expected a colour string \"#RRGGBB\", found " + ContentFields.Describe(element));
             }
 
             try
@@ -157,7 +156,7 @@ public static class HeroCatalogLoader
     }
 
     /// <summary>Three distinct ability ids; the abilities themselves are looked up when they are attached.</summary>
-    private static string[] ReadAbilities(JsonFields card)
+    private static string[] ReadAbilities(ContentFields card)
     {
         var slots = card.Items("abilities", SkinInfo.AbilitySlots, SkinInfo.AbilitySlots);
         var ids = new string[slots.Count];
@@ -167,7 +166,7 @@ public static class HeroCatalogLoader
             var id = element.ValueKind == JsonValueKind.String ? element.GetString()! : "";
             if (!IsAbilityId(id))
             {
-                throw card.Fail(path, "expected an ability id of letters and digits (\"rage\", \"hailOfArrows\"), found " + JsonFields.Describe(element));
+                throw card.Fail(path, "expected an ability id of letters and digits (\"rage\", \"hailOfArrows\"), found " + ContentFields.Describe(element));
             }
 
             if (Array.IndexOf(ids, id, 0, i) >= 0)
@@ -199,7 +198,7 @@ public static class HeroCatalogLoader
         return true;
     }
 
-    private static void CheckAgainstOthers(JsonFields root, string path, SkinInfo card, List<SkinInfo> earlier)
+    private static void CheckAgainstOthers(ContentFields root, string path, SkinInfo card, List<SkinInfo> earlier)
     {
         foreach (var other in earlier)
         {
@@ -215,7 +214,7 @@ public static class HeroCatalogLoader
         }
     }
 
-    private static void Require(JsonFields root, HeroCatalog catalog, int id, string role)
+    private static void Require(ContentFields root, HeroCatalog catalog, int id, string role)
     {
         if (catalog.Find(id) is null)
         {

@@ -27,7 +27,44 @@ public sealed partial class GameController
     /// </summary>
     private void RunStartSequence()
     {
-        // 1. The hero collection, then the achievements (which count the owned heroes).
+        LoadCollection();
+        ReadProfileCounters();
+        if (IsMenu)
+        {
+            LeaderbordsManager.Live?.ReportBestScore();
+        }
+        else
+        {
+            StartLevel();
+        }
+
+        SpawnPlayer();
+        if (TutorialManager.TryGetInstance(out var tutorial))
+        {
+            tutorial.TutorialInit();
+        }
+
+        SubscribeHeroEvents();
+        OnTransitionScenes += ExitScene;
+        ShowBackdrop();
+        UIManager.RaiseUpdateUI();
+        ReRandomizeSeed();
+        IsInitialized = true;
+        OfferInterstitial();
+        if (SettingsController.TryGetInstance(out var settings))
+        {
+            settings.UpdateSettings();
+        }
+
+        if (IsMenu)
+        {
+            StartMenuServices();
+        }
+    }
+
+    /// <summary>The hero collection, then the achievements (which count the owned heroes).</summary>
+    private static void LoadCollection()
+    {
         if (InventoryManager.TryGetInstance(out var inventory))
         {
             inventory.ReloadInventory();
@@ -35,82 +72,56 @@ public sealed partial class GameController
         }
 
         AchievementsManager.Live?.Reload();
+    }
 
-        // 2-4. The scene's counters from the profile, and this level's score bonus.
+    /// <summary>The scene's counters from the profile, and this level's score bonus.</summary>
+    private void ReadProfileCounters()
+    {
         Coins = SaveManager.COINS_AMOUNT;
         Gems = SaveManager.GEMS_AMOUNT;
         TotalScore = SaveManager.TOTAL_SCORE;
         LevelNumber = SaveManager.LEVEL_NUMBER;
         _defaultScoreBonus = Math.Min(_defaultScoreBonus + (SaveManager.LEVEL_NUMBER / 20), MaxDefaultScoreBonus);
         ScoreAmount = 0;
+    }
 
-        // 5. Scene-specific set-up.
-        if (IsMenu)
-        {
-            LeaderbordsManager.Live?.ReportBestScore();
-        }
-        else
-        {
-            SubscribeEndScreens();
-            BuildLevel();
+    /// <summary>A level's own start: its end screens follow the game's events, its tower is built and the start is logged.</summary>
+    private void StartLevel()
+    {
+        SubscribeEndScreens();
+        BuildLevel();
+        AnalyticsManager.Live?.LogLevelStart(LevelNumber);
+    }
 
-            AnalyticsManager.Live?.LogLevelStart(LevelNumber);
-        }
-
-        // 6.
-        SpawnPlayer();
-
-        // 7.
-        if (TutorialManager.TryGetInstance(out var tutorial))
-        {
-            tutorial.TutorialInit();
-        }
-
-        // 8. Hero events, after the abilities and before the hero's own handlers.
-        SubscribeHeroEvents();
-
-        // 9.
-        OnTransitionScenes += ExitScene;
-
-        // 10. The camera's backdrop.
+    /// <summary>The camera's backdrop.</summary>
+    private static void ShowBackdrop()
+    {
         if (EffectsController.HasInstance)
         {
             EffectsController.Instance.InitializeEffectsOnLevel();
         }
+    }
 
-        // 11.
-        UIManager.RaiseUpdateUI();
-
-        // 12. Everything random from here on no longer depends on the level number.
-        ReRandomizeSeed();
-
-        // 13.
-        IsInitialized = true;
-
-        // 14. From level 3 on, an interstitial over the paused level.
+    /// <summary>From level 3 on, an interstitial over the paused level.</summary>
+    private static void OfferInterstitial()
+    {
         if (AdsManager.HasInstance)
         {
             AdsManager.Instance.ShowInterstitialGame();
         }
+    }
 
-        // 15. The player's language and volumes.
-        if (SettingsController.TryGetInstance(out var settings))
+    /// <summary>The menu's reminders; and a new player goes straight from the menu into the first level.</summary>
+    private void StartMenuServices()
+    {
+        if (NotificationsController.HasInstance)
         {
-            settings.UpdateSettings();
+            NotificationsController.Instance.NotificationsInit();
         }
 
-        // 16. A new player goes straight from the menu into the first level.
-        if (IsMenu)
+        if (TutorialManager.HasInstance && !TutorialManager.Instance.GameTutorialIsCompleted)
         {
-            if (NotificationsController.HasInstance)
-            {
-                NotificationsController.Instance.NotificationsInit();
-            }
-
-            if (TutorialManager.HasInstance && !TutorialManager.Instance.GameTutorialIsCompleted)
-            {
-                StartGame();
-            }
+            StartGame();
         }
     }
 
@@ -120,7 +131,42 @@ public sealed partial class GameController
     /// </summary>
     public void SpawnPlayer()
     {
-        // 1. One hero per scene.
+        RemoveHero();
+        var card = InventoryManager.HasInstance ? InventoryManager.Instance.EquipedSkin : null;
+        if (card is null || card.IsDestroyed)
+        {
+            return;
+        }
+
+        var hero = CreateHero(card);
+        if (hero is null)
+        {
+            return;
+        }
+
+        ApplyCardStats(hero, card);
+
+        // Children of the hero; they subscribe to the hero's events when the ability buttons initialise them
+        // (the last step here), before the game controller and the hero itself.
+        AttachAbilities(hero, card.SkinInfo);
+        if (IsMenu)
+        {
+            PlaceOnStand(hero);
+        }
+        else
+        {
+            PlaceOnTower(hero);
+        }
+
+        if (UIManager.HasInstance)
+        {
+            UIManager.Instance.AbilitiesButtons?.Initialize();
+        }
+    }
+
+    /// <summary>One hero per scene: the one spawned before goes, and nothing holds on to it.</summary>
+    private void RemoveHero()
+    {
         if (Character is not null && !Character.IsDestroyed)
         {
             World.Destroy(Character.GameObject);
@@ -136,20 +182,19 @@ public sealed partial class GameController
         {
             TutorialManager.Instance.Hero = null;
         }
+    }
 
-        // 2.
-        var card = InventoryManager.HasInstance ? InventoryManager.Instance.EquipedSkin : null;
-        if (card is null || card.IsDestroyed)
-        {
-            return;
-        }
-
-        // 3. The card's class template (the roster registers its classes with the cards once per process).
+    /// <summary>
+    /// The hero object of the card's class template (the roster registers its classes with the cards once per
+    /// process); null when the card has no template or the template no hero.
+    /// </summary>
+    private Character? CreateHero(SkinItem card)
+    {
         HeroRoster.RegisterAll();
         var template = card.HeroTemplate;
         if (template is null)
         {
-            return;
+            return null;
         }
 
         var heroObject = Instantiate(template);
@@ -158,7 +203,7 @@ public sealed partial class GameController
         {
             Debug.LogError(template + " has no Character on its root; the scene has no hero");
             World.Destroy(heroObject);
-            return;
+            return null;
         }
 
         Character = hero;
@@ -167,44 +212,40 @@ public sealed partial class GameController
             TutorialManager.Instance.Hero = hero;
         }
 
-        // 4. The card's stats, before the hero's first frame.
+        return hero;
+    }
+
+    /// <summary>The card's stats, before the hero's first frame.</summary>
+    private static void ApplyCardStats(Character hero, SkinItem card)
+    {
         hero.Damage = card.Damage;
         hero.AttackSpeedMultiplier = card.AttackSpeed;
         hero.BounceForce = card.JumpHeight;
         hero.AttackType = card.SkinInfo.SkinItemAttackType;
+    }
 
-        // 5. The card's abilities, children of the hero; they subscribe to the hero's events when the ability
-        //    buttons initialise them (step 7), before the game controller and the hero itself.
-        AttachAbilities(hero, card.SkinInfo);
-
-        // 6.
-        if (IsMenu)
+    /// <summary>The menu's hero stands on its stand, under the menu's gradient.</summary>
+    private static void PlaceOnStand(Character hero)
+    {
+        hero.Transform.Position = MenuLevelController.HasInstance ? MenuLevelController.Instance.PlayerSpawnPos : Vector3.Zero;
+        if (CameraEffects.HasInstance)
         {
-            hero.Transform.Position = MenuLevelController.HasInstance ? MenuLevelController.Instance.PlayerSpawnPos : Vector3.Zero;
-
-            if (CameraEffects.HasInstance)
-            {
-                CameraEffects.Instance.SetGradientOnLevel();
-            }
+            CameraEffects.Instance.SetGradientOnLevel();
         }
-        else
-        {
-            var properties = LevelController.CurrentLevelHelixProperties;
-            if (properties is not null)
-            {
-                hero.Transform.Position = properties.PlayerSpawnPointPos;
-            }
+    }
 
-            if (WorldController.HasInstance)
-            {
-                WorldController.Instance.Hero = hero;
-            }
+    /// <summary>A level's hero starts above the first ring, and the tower turns for it.</summary>
+    private static void PlaceOnTower(Character hero)
+    {
+        var properties = LevelController.CurrentLevelHelixProperties;
+        if (properties is not null)
+        {
+            hero.Transform.Position = properties.PlayerSpawnPointPos;
         }
 
-        // 7.
-        if (UIManager.HasInstance)
+        if (WorldController.HasInstance)
         {
-            UIManager.Instance.AbilitiesButtons?.Initialize();
+            WorldController.Instance.Hero = hero;
         }
     }
 
@@ -231,8 +272,8 @@ public sealed partial class GameController
     }
 
     /// <summary>
-    /// Start-sequence step 8: the game controller's handlers of the hero's events: the attack zoom, then the
-    /// loss and, after it, the death shake.
+    /// The game controller's handlers of the hero's events, after the abilities' and before the hero's own: the
+    /// attack zoom, then the loss and, after it, the death shake.
     /// </summary>
     private void SubscribeHeroEvents()
     {

@@ -1,4 +1,5 @@
 using Ringfall.Game.Hero;
+using Ringfall.Game.Tower;
 using Ringfall.Game.UI;
 
 namespace Ringfall.Game.Core;
@@ -10,6 +11,12 @@ namespace Ringfall.Game.Core;
 /// </summary>
 public sealed partial class GameController : MonoSingleton<GameController>
 {
+    static GameController()
+    {
+        // Its events outlive the scene; a new game starts with no handler.
+        ProcessState.Join(ClearEvents);
+    }
+
     private int _notAddedCoins;
     private int _notAddedGems;
     private int _notAddedScore;
@@ -131,6 +138,9 @@ public sealed partial class GameController : MonoSingleton<GameController>
 
     /// <summary>The spawned hero; null until <see cref="SpawnPlayer"/> made one, and in a scene without an equipped card.</summary>
     public Character? Character { get; private set; }
+
+    /// <summary>The spawned hero as the game camera follows and drives it.</summary>
+    public ICameraHero? CameraHero => Character;
 
     /// <summary>True in the menu scene, false in the level scene (scene value).</summary>
     public bool IsMenu { get; set; }

@@ -14,7 +14,8 @@ public abstract class MonoSingleton<T> : Behaviour
 
     static MonoSingleton()
     {
-        SceneSingletons.Track(() => _instance = null);
+        // Managers of an abandoned world are never destroyed; a new game forgets them so its own can register.
+        ProcessState.Join(() => _instance = null);
     }
 
     /// <summary>
@@ -63,7 +64,4 @@ public abstract class MonoSingleton<T> : Behaviour
     public virtual void Init()
     {
     }
-
-    /// <summary>Forgets the registered instance; for tests that start a fresh process state.</summary>
-    internal static void ResetForTests() => _instance = null;
 }

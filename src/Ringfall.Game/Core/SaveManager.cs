@@ -8,6 +8,12 @@ namespace Ringfall.Game.Core;
 /// </summary>
 public sealed partial class SaveManager : MonoSingleton<SaveManager>
 {
+    static SaveManager()
+    {
+        // The profile lives in statics; a new game reads it again from its own store.
+        ProcessState.Join(ResetProfile);
+    }
+
     /// <summary>What a new profile starts with; a stored value the game cannot use falls back to these too.</summary>
     public const int StartLevel = 1;
     public const int StartScoreBonus = 3;
@@ -58,8 +64,8 @@ public sealed partial class SaveManager : MonoSingleton<SaveManager>
     public static bool IS_NOTIFICATION_INITIALIZED;
     public static bool IS_REVIEWED;
 
-    /// <summary>Puts every profile field back to what a fresh process holds; for tests that start over.</summary>
-    internal static void ResetProfile()
+    /// <summary>Puts every profile field back to what a fresh process holds.</summary>
+    private static void ResetProfile()
     {
         ProfileKept = true;
         IsSaved = false;

@@ -16,7 +16,7 @@ namespace Ringfall.Game.Hero;
 /// from it and change only animation details, the shell they shoot and a few extra subscriptions.
 /// In the menu the same component stands on the hero stand, switched off, playing its idle.
 /// </summary>
-public partial class Character : Behaviour, ITowerHero, ICombatHero, ITutorialHero, IAnimationEventReceiver
+public partial class Character : Behaviour, ITowerHero, ICameraHero, ICombatHero, ITutorialHero, IAnimationEventReceiver
 {
     /// <summary>How far down the hero looks for the ring below it.</summary>
     public const float RingRayLength = 50f;
@@ -150,6 +150,12 @@ public partial class Character : Behaviour, ITowerHero, ICombatHero, ITutorialHe
     Transform? ICombatHero.ShellStartRotation => _characterTranforms?.ShellStartRotation;
 
     bool ITowerHero.IsAttacking => _currentState == CharacterState.Attack;
+
+    bool ICameraHero.IsIdle => _currentState == CharacterState.Idle;
+
+    void ICameraHero.StartAttack() => SwitchState(CharacterState.Attack);
+
+    void ICameraHero.StopAttack() => SwitchState(CharacterState.Idle);
 
     /// <summary>True in the menu scene (the scene's game controller says so).</summary>
     protected static bool IsMenu => GameController.HasInstance && GameController.Instance.IsMenu;

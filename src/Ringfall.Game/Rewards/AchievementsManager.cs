@@ -8,6 +8,12 @@ namespace Ringfall.Game.Rewards;
 /// </summary>
 public sealed partial class AchievementsManager : MonoSingleton<AchievementsManager>
 {
+    static AchievementsManager()
+    {
+        // Its events and this run's count outlive the scene; a new game starts with neither.
+        ProcessState.Join(ClearEvents);
+    }
+
     private List<int> _recievedAwardsAchievemntsIDs = new();
 
     /// <summary>An achievement has just become claimable (not on later updates while it stays so).</summary>

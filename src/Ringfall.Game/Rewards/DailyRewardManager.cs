@@ -12,6 +12,12 @@ namespace Ringfall.Game.Rewards;
 /// </summary>
 public sealed class DailyRewardManager : MonoSingleton<DailyRewardManager>
 {
+    static DailyRewardManager()
+    {
+        // Its events and this run's count outlive the scene; a new game starts with neither.
+        ProcessState.Join(ClearEvents);
+    }
+
     public const int DaysInCycle = 14;
 
     /// <summary>The menu window of the cases.</summary>

@@ -23,8 +23,8 @@ public sealed record RewardsContent(IReadOnlyList<AchievementInfo> Achievements,
 
     public static List<AchievementInfo> ParseAchievements(string json, string file)
     {
-        using var document = ContentFile.ParseJson(json, file, Wrap);
-        var root = new JsonFields(file, string.Empty, document.RootElement, Complaint).Only("achievements");
+        using var document = ContentFile.ParseJson(json, file);
+        var root = new ContentFields(file, string.Empty, document.RootElement).Only("achievements");
         var list = new List<AchievementInfo>();
         foreach (var (path, element) in root.Items("achievements", AchievementDeed.All.Count, AchievementDeed.All.Count))
         {
@@ -50,7 +50,7 @@ public sealed record RewardsContent(IReadOnlyList<AchievementInfo> Achievements,
             }
 
             var levels = fields.Items("levels", 3, 3);
-            var l = new JsonFields[3];
+            var l = new ContentFields[3];
             var previous = 0;
             for (var i = 0; i < 3; i++)
             {
@@ -87,8 +87,8 @@ public sealed record RewardsContent(IReadOnlyList<AchievementInfo> Achievements,
 
     public static (List<DayReward> Days, int Multiplier) ParseDays(string json, string file)
     {
-        using var document = ContentFile.ParseJson(json, file, Wrap);
-        var root = new JsonFields(file, string.Empty, document.RootElement, Complaint).Only("multiplier", "days");
+        using var document = ContentFile.ParseJson(json, file);
+        var root = new ContentFields(file, string.Empty, document.RootElement).Only("multiplier", "days");
         var multiplier = root.Int("multiplier", 1, 10);
         var days = new List<DayReward>();
         foreach (var (path, element) in root.Items("days", DailyRewardManager.DaysInCycle, DailyRewardManager.DaysInCycle))
@@ -102,11 +102,9 @@ public sealed record RewardsContent(IReadOnlyList<AchievementInfo> Achievements,
     }
 
     private static List<AchievementInfo> ReadAchievements(string path) =>
-        ParseAchievements(ContentFile.ReadText(path, Wrap), path);
+        ParseAchievements(ContentFile.ReadText(path), path);
 
-    private static (List<DayReward>, int) ReadDays(string path) => ParseDays(ContentFile.ReadText(path, Wrap), path);
+    private static (List<DayReward>, int) ReadDays(string path) => ParseDays(ContentFile.ReadText(path), path);
 
-    private static Exception Wrap(string message, Exception inner) => new RewardsContentException(message, inner);
 
-    private static Exception Complaint(string file, string path, string problem) => new RewardsContentException(file + ": " + path + ": " + problem);
 }

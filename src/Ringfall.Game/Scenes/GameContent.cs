@@ -40,10 +40,10 @@ public sealed record GameContent(SceneValues SceneValues, LevelRulesContent Leve
                 var id = card.AbilityIds[i];
                 var field = "heroes[id " + card.ID + "].abilities[" + i + "]";
                 linked[i] = abilities.Find(id)
-                    ?? throw new HeroContentException(file, field, "\"" + id + "\" is no ability of " + AbilityCatalog.FileName);
+                    ?? throw new ContentException(file, field, "\"" + id + "\" is no ability of " + AbilityCatalog.FileName);
                 if (linked[i].AbilityClass == nameof(AbilityMultieShot) && card.SkinItemAttackType == CharacterAttackType.Melee)
                 {
-                    throw new HeroContentException(file, field, card.HeroClass + " strikes in melee; \"" + id + "\" fires shells and needs a shooter");
+                    throw new ContentException(file, field, card.HeroClass + " strikes in melee; \"" + id + "\" fires shells and needs a shooter");
                 }
             }
 
@@ -61,12 +61,12 @@ public sealed record GameContent(SceneValues SceneValues, LevelRulesContent Leve
         var id = values.Tutorial.TutorialCharacterId;
         if (heroes.Find(id) is null)
         {
-            throw new SceneValuesException(file, "tutorial.tutorialCharacterId", "names card " + id + ", which is not in " + HeroCatalog.FileName);
+            throw new ContentException(file, "tutorial.tutorialCharacterId", "names card " + id + ", which is not in " + HeroCatalog.FileName);
         }
 
         if (id == HeroCatalog.StarterCardID)
         {
-            throw new SceneValuesException(file, "tutorial.tutorialCharacterId", "must not be the starter card " + HeroCatalog.StarterCardID + ": its copy would leave the saved cards during the tutorial");
+            throw new ContentException(file, "tutorial.tutorialCharacterId", "must not be the starter card " + HeroCatalog.StarterCardID + ": its copy would leave the saved cards during the tutorial");
         }
     }
 }

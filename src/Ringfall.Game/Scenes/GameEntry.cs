@@ -4,7 +4,7 @@ using Ringfall.Game.UI;
 namespace Ringfall.Game.Scenes;
 
 /// <summary>
-/// Puts the game into a host: a fresh process state, the two scenes under their build indexes, and the
+/// Puts the game into a host: the two scenes under their build indexes, and the
 /// menu as the first scene. The window and the headless runs both start the game here.
 /// </summary>
 public static class GameEntry
@@ -30,12 +30,11 @@ public static class GameEntry
     }
 
     /// <summary>
-    /// Registers both scenes without opening one, after forgetting whatever an earlier game in this process
-    /// left behind (its profile, managers and events).
+    /// Registers both scenes without opening one. Whatever an earlier game in this process left behind (its
+    /// profile, managers and events) was forgotten when the host of <paramref name="world"/> was made.
     /// </summary>
     public static void RegisterScenes(World world, GameContent content)
     {
-        GameProcess.Reset();
         world.Scenes.Register(GameController.MenuSceneIndex, MenuSceneName, scene => MenuScene.Build(scene, content));
         world.Scenes.Register(GameController.LevelSceneIndex, LevelSceneName, scene => LevelScene.Build(scene, content));
     }

@@ -15,7 +15,7 @@ public static class LevelScene
     {
         var values = content.SceneValues;
         var tutorial = SceneManagers.AddProfileOwners(scene, content);
-        SceneManagers.AddTower(scene, content);
+        var tower = SceneManagers.AddTower(scene, content);
         yield return 0.2f;
 
         // The game camera looks down at the tower from the front and follows the hero down it.
@@ -35,7 +35,7 @@ public static class LevelScene
         AchievementsWindow.BuildBanners(scene, SceneFind.Root<Rewards.AchievementsManager>(scene));
         yield return 0.55f;
 
-        ScenePools.Build(scene, content, hud);
+        tower.Rings = ScenePools.Build(scene, content, hud).Helix;
         yield return 0.75f;
 
         LoadingScreen.Build(scene).SkinRecievedWindow = CardDetailsWindow.Build(scene, "LoadingCard", LoadingScreen.SortOrder + 1);

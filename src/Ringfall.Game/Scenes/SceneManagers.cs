@@ -63,10 +63,10 @@ internal static class SceneManagers
     }
 
     /// <summary>The level rules and the tower that is built from them.</summary>
-    public static void AddTower(Scene scene, GameContent content)
+    public static WorldController AddTower(Scene scene, GameContent content)
     {
         var level = Manager<LevelController>(scene, "LevelController", l => l.ApplyContent(content.LevelRules));
-        TowerScene.SetUpLevel(scene, content.Tower, level);
+        return TowerScene.SetUpLevel(scene, content.Tower, level);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using Ringfall.Game.Hero;
 using Ringfall.Game.Hero.Shells;
+using Ringfall.Game.Tower.Templates;
 using Ringfall.Game.UI;
 
 namespace Ringfall.Game.Scenes;
@@ -18,7 +19,7 @@ internal static class ScenePools
         var iconTemplate = FlyingIconTemplate.Create(values.FlyingIcons);
         return SceneManagers.Manager<PoolManager>(scene, "PoolManager", pools =>
         {
-            pools.Helix.Template = content.Tower.HelixTemplate;
+            TowerScene.SetUpHelixPool(pools.Helix, content.Tower);
             pools.Helix.Parent = rings.Transform;
             pools.Helix.AmountCreateObjects = values.Pools.Helix;
 

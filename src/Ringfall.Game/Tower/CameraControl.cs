@@ -2,7 +2,6 @@ using Ringfall.Game.UI;
 using Ringfall.Engine.Input;
 using Ringfall.Engine.Physics;
 using Ringfall.Game.Core;
-using Ringfall.Game.Hero;
 
 namespace Ringfall.Game.Tower;
 
@@ -26,7 +25,7 @@ public sealed class CameraControl : Behaviour
     static CameraControl()
     {
         // A fresh game in this process starts with a free finger and no camera, like a fresh launch.
-        SceneSingletons.Track(() =>
+        ProcessState.Join(() =>
         {
             Cam = null;
             CanTouch = true;
@@ -101,15 +100,15 @@ public sealed class CameraControl : Behaviour
             // On a keyboard, Space held is the finger; like a finger held after the rage it must lift first.
             if (input.GetKey(FingerKey))
             {
-                if (CanTouch && hero.CurrentState == CharacterState.Idle)
+                if (CanTouch && hero.IsIdle)
                 {
-                    hero.SwitchState(CharacterState.Attack);
+                    hero.StartAttack();
                 }
 
                 return;
             }
 
-            hero.SwitchState(CharacterState.Idle);
+            hero.StopAttack();
             CanTouch = true;
             return;
         }
@@ -122,11 +121,11 @@ public sealed class CameraControl : Behaviour
         var touch = input.GetTouch(0);
         if (CheckUIClicks.IsPointerOverUIElement(World) || !touch.IsDown)
         {
-            hero.SwitchState(CharacterState.Idle);
+            hero.StopAttack();
         }
-        else if (hero.CurrentState == CharacterState.Idle)
+        else if (hero.IsIdle)
         {
-            hero.SwitchState(CharacterState.Attack);
+            hero.StartAttack();
         }
     }
 
@@ -146,13 +145,13 @@ public sealed class CameraControl : Behaviour
         var input = World.Input;
         if (!CheckUIClicks.IsPointerOverUIElement(World) && CanTouch
             && (input.GetMouseButtonDown(LeftButton) || input.GetMouseButton(LeftButton))
-            && hero.CurrentState == CharacterState.Idle)
+            && hero.IsIdle)
         {
-            hero.SwitchState(CharacterState.Attack);
+            hero.StartAttack();
         }
         else if (input.GetMouseButtonUp(LeftButton))
         {
-            hero.SwitchState(CharacterState.Idle);
+            hero.StopAttack();
             CanTouch = true;
         }
     }
@@ -192,14 +191,14 @@ public sealed class CameraControl : Behaviour
         }
     }
 
-    private static Character? Hero()
+    private static ICameraHero? Hero()
     {
         if (!GameController.HasInstance)
         {
             return null;
         }
 
-        var hero = GameController.Instance.Character;
+        var hero = GameController.Instance.CameraHero;
         return hero is null || hero.IsDestroyed ? null : hero;
     }
 }

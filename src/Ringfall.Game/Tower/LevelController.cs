@@ -10,6 +10,12 @@ namespace Ringfall.Game.Tower;
 /// </summary>
 public sealed class LevelController : MonoSingleton<LevelController>
 {
+    static LevelController()
+    {
+        // The published ring shape outlives the scene; a new game has none until its first level.
+        ProcessState.Join(() => CurrentLevelHelixProperties = null);
+    }
+
     /// <summary>
     /// The geometry of the running level's ring shape. Process-wide: it outlives the level scene, and the
     /// tower builder moves its spawn point down as it stacks rings. Empty until a level is initialised.
@@ -96,11 +102,4 @@ public sealed class LevelController : MonoSingleton<LevelController>
 
     /// <summary>Starts a new ring pattern when the running one is used up.</summary>
     public void CheckHelixGeneraionState() => Rules.CheckHelixGeneraionState();
-
-    /// <summary>Forgets the registered instance and the published shape; for tests that start a fresh process state.</summary>
-    internal static new void ResetForTests()
-    {
-        MonoSingleton<LevelController>.ResetForTests();
-        CurrentLevelHelixProperties = null;
-    }
 }

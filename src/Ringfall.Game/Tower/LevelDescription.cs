@@ -1,7 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Ringfall.Game.Core;
-using Ringfall.Game.Hero;
 using Ringfall.Game.Tower.Templates;
 
 namespace Ringfall.Game.Tower;
@@ -9,7 +8,9 @@ namespace Ringfall.Game.Tower;
 /// <summary>
 /// Describes the tower of a level as play builds it: the same scene objects and components in a headless
 /// world, seeded and drawn in the same order (level seed, level rules, then the tower's own draws), read
-/// back as one JSON object. One describer keeps the authored data and the built meshes between levels.
+/// back as one JSON object. One describer keeps the authored data, the built meshes and its headless world
+/// between levels: making it starts the process state over (as every new host does), describing a level
+/// resets nothing.
 /// </summary>
 public sealed class LevelDescription
 {
@@ -18,13 +19,13 @@ public sealed class LevelDescription
 
     private readonly LevelRulesContent _rules;
     private readonly TowerKit _kit;
-    private readonly string _contentDirectory;
+    private readonly GameHost _host;
 
     public LevelDescription(LevelRulesContent rules, TowerKit kit, string contentDirectory)
     {
         _rules = rules;
         _kit = kit;
-        _contentDirectory = contentDirectory;
+        _host = new GameHost(HostParts.Headless(contentDirectory: contentDirectory));
     }
 
     /// <summary>Reads levels.json and tower.json from a content folder.</summary>
@@ -42,21 +43,15 @@ public sealed class LevelDescription
             throw new ArgumentOutOfRangeException(nameof(level), level, "Levels start at 1");
         }
 
-        // Each level starts like a fresh launch: no manager of an earlier world stands in the way.
-        GameProcess.Reset();
-        var host = new GameHost(HostParts.Headless(contentDirectory: _contentDirectory));
-        var scene = host.World.Scenes.ActiveScene;
+        var scene = _host.World.Scenes.ActiveScene;
         try
         {
             var rules = scene.CreateObject("Level").AddComponent<LevelController>();
             rules.ApplyContent(_rules);
             var rings = scene.CreateObject("Helixes");
-            scene.CreateObject("PoolManager").AddComponent<PoolManager>(p =>
-            {
-                p.Helix.Parent = rings.Transform;
-                TowerScene.SetUpHelixPool(p, _kit);
-            });
+            var pool = new RingCopies(scene, rings.Transform, _kit);
             var world = TowerScene.SetUpLevel(scene, _kit, rules);
+            world.Rings = pool;
 
             // The order of the level start: seed, rules, tower.
             Utilities.SetLevelSeed(level);
@@ -69,8 +64,11 @@ public sealed class LevelDescription
             // The scene's managers go with their objects, so the next level's can register.
             for (var i = scene.Roots.Count - 1; i >= 0; i--)
             {
-                host.World.DestroyImmediate(scene.Roots[i]);
+                _host.World.DestroyImmediate(scene.Roots[i]);
             }
+
+            // One empty frame lets the world finish with them, as play's frames do, so nothing piles up from level to level.
+            _host.Frame(GameHost.HeadlessDelta);
         }
     }
 

@@ -1,12 +1,10 @@
-using System.Text.Json;
-
 namespace Ringfall.Game.Tower;
 
 /// <summary>
 /// The authored level rules from content/levels.json: per band the ring shapes and patterns, the sample
 /// gradients of the tower, each trap kind's chance rule, and optionally the gap between rings and the
 /// geometry of each shape. <see cref="Load"/> checks everything once; a bad file is an
-/// <see cref="LevelRulesContentException"/> naming the file and the field.
+/// <see cref="ContentException"/> naming the file and the field.
 /// </summary>
 public sealed class LevelRulesContent
 {
@@ -44,7 +42,7 @@ public sealed class LevelRulesContent
     /// <summary>Reads and checks a level rules file.</summary>
     public static LevelRulesContent Load(string path)
     {
-        var json = ContentFile.ReadText(path, (message, inner) => new LevelRulesContentException(message, inner));
+        var json = ContentFile.ReadText(path);
 
         return Parse(json, path);
     }
@@ -52,11 +50,7 @@ public sealed class LevelRulesContent
     /// <summary>Checks level rules given as text; <paramref name="sourceName"/> names them in errors.</summary>
     public static LevelRulesContent Parse(string json, string sourceName)
     {
-        var document = ContentFile.ParseJson(json, sourceName, (message, inner) => new LevelRulesContentException(message, inner), allowTrailingCommas: true);
-
-        using (document)
-        {
-            return new LevelRulesContentReader(sourceName).Read(document.RootElement);
-        }
+        using var document = ContentFile.ParseJson(json, sourceName, allowTrailingCommas: true);
+        return LevelRulesContentReader.Read(new ContentFields(sourceName, string.Empty, document.RootElement));
     }
 }

@@ -1,6 +1,5 @@
 using Ringfall.Game.Rewards;
 using Ringfall.Game.Core;
-using Ringfall.Game.Hero;
 using Ringfall.Game.Effects;
 using Ringfall.Game.UI;
 
@@ -67,10 +66,13 @@ public sealed partial class WorldController : MonoSingleton<WorldController>
     public GameObject? FinishPlatform { get; private set; }
 
     /// <summary>
-    /// Hero seam: the spawned hero, as the tower sees it. Set by whoever spawns the hero; until then the rings
-    /// turn as if an idle, living hero stood on them.
+    /// The spawned hero, as the tower sees it. The game controller sets it when it spawns the hero; until then
+    /// the rings turn as if an idle, living hero stood on them.
     /// </summary>
     public ITowerHero? Hero { get; set; }
+
+    /// <summary>The scene's ring pool; the scene sets it with its pools, before the tower is built.</summary>
+    public IRingPool? Rings { get; set; }
 
     /// <summary>Builds the whole tower: every ring, the finish platform below them, and the first rings activated.</summary>
     public void InitializeWorld()
@@ -243,10 +245,10 @@ public sealed partial class WorldController : MonoSingleton<WorldController>
         LevelController.CurrentLevelHelixProperties
         ?? throw new InvalidOperationException("The level has no ring shape yet: LevelController.InitializeLevel runs before the tower is built");
 
-    private static Helix NewHelix()
+    private Helix NewHelix()
     {
-        var copy = PoolManager.Instance.Helix.GetNewObject();
-        return copy.GetComponent<Helix>()
-            ?? throw new InvalidOperationException("The ring pool's template makes no Helix: give PoolManager.Helix the tower's ring template");
+        var rings = Rings ?? throw new InvalidOperationException("The tower has no ring pool: give WorldController.Rings the scene's ring pool before the tower is built");
+        return rings.GetNewObject().GetComponent<Helix>()
+            ?? throw new InvalidOperationException("The ring pool's template makes no Helix: give the ring pool the tower's ring template");
     }
 }

@@ -12,6 +12,12 @@ namespace Ringfall.Game.UI;
 /// </summary>
 public sealed partial class GameUIController : MonoSingleton<GameUIController>
 {
+    static GameUIController()
+    {
+        // Its event outlives the scene; a new game starts with no handler.
+        ProcessState.Join(() => OnSettingsRequested = null);
+    }
+
     private float _rewardingTime = 3f;
     private Vector3 _oldPauseScreenPos;
 

@@ -24,7 +24,12 @@ public sealed partial class SettingsController : MonoSingleton<SettingsControlle
 
     static SettingsController()
     {
-        SceneSingletons.Track(() => LanguageChosenAtLaunch = null);
+        // The launch's language choice and the settings event belong to one game; a new one starts without.
+        ProcessState.Join(() =>
+        {
+            LanguageChosenAtLaunch = null;
+            ClearEvents();
+        });
     }
 
     public SettingsController()

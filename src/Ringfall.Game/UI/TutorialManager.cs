@@ -10,6 +10,12 @@ namespace Ringfall.Game.UI;
 /// </summary>
 public sealed partial class TutorialManager : MonoSingleton<TutorialManager>
 {
+    static TutorialManager()
+    {
+        // Its event outlives the scene; a new game starts with no handler.
+        ProcessState.Join(ClearEvents);
+    }
+
     private int _tutorialStep = -1;
     private TutorialObj[] _tutorialObjects = Array.Empty<TutorialObj>();
     private bool _isTutorialStartable = true;

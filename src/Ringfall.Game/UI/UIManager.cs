@@ -12,6 +12,12 @@ namespace Ringfall.Game.UI;
 /// </summary>
 public sealed class UIManager : MonoSingleton<UIManager>
 {
+    static UIManager()
+    {
+        // Its event outlives the scene; a new game starts with no handler.
+        ProcessState.Join(DropUpdateUIListeners);
+    }
+
     /// <summary>Raised when coins, gems or score changed, achievements updated or a card was equipped.</summary>
     public static event Action? OnUpdateUI;
 

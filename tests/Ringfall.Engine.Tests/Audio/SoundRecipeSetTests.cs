@@ -1,3 +1,4 @@
+using Ringfall.Engine.Core;
 using Ringfall.Engine.Audio.Synthesis;
 using Ringfall.Engine.Tests.Storage;
 
@@ -42,16 +43,16 @@ public class SoundRecipeSetTests
     [InlineData("""{ "sounds": { "A": { "duration": 0.2, "layers": [ { "attack": -1 } ] } } }""", "sounds.A.layers[0].attack: must be between 0 and 10 (was -1)")]
     [InlineData("""{ "sounds": { "A": { "duration": 0.2, "layers": [ { "waveform": "sawtooth" } ] } } }""", "sounds.A.layers[0].waveform: expected one of sine, square, triangle, saw, noise, found \"sawtooth\"")]
     [InlineData("""{ "sounds": { "A": { "duration": 0.2, "layers": [ { "frequncy": 300 } ] } } }""", "sounds.A.layers[0].frequncy: unknown field")]
-    [InlineData("""{ "sounds": { "A": { "layers": [ { } ] } } }""", "sounds.A.duration: missing")]
+    [InlineData("""{ "sounds": { "A": { "layers": [ { } ] } } }""", "sounds.A.duration: is missing")]
     [InlineData("""{ "sounds": { "A": { "duration": 25, "layers": [ { } ] } } }""", "sounds.A.duration: must be above 0 and at most 10 (was 25)")]
     [InlineData("""{ "sounds": { "A": { "duration": 0.2, "layers": [ ] } } }""", "sounds.A.layers: a sound needs at least one layer")]
     [InlineData("""{ "sounds": { "A": { "duration": 0.2, "layers": [ { "start": 0.1, "duration": 0.2 } ] } } }""", "sounds.A.layers[0]: starts at 0.1 s and lasts 0.2 s, past the sound's 0.2 s")]
     [InlineData("""{ "sounds": { "A": { "duration": 0.2, "layers": [ { "attack": 0.1, "release": 0.15 } ] } } }""", "sounds.A.layers[0]: attack + decay + release (0.25 s) is longer than the layer (0.2 s)")]
-    [InlineData("""{ "sounds": { "A": { "duration": "short", "layers": [ { } ] } } }""", "sounds.A.duration: expected a number, found text")]
+    [InlineData("""{ "sounds": { "A": { "duration": "short", "layers": [ { } ] } } }""", "sounds.A.duration: expected a number, found \"short\"")]
     [InlineData("""{ "music": { "tracks": [ { "instrument": { }, "notes": "C4:1 X9:1" } ] } }""", "music.tracks[0].notes[1]: \"X9:1\": a note is a letter")]
     [InlineData("""{ "music": { "tracks": [ { "instrument": { }, "notes": "C4:1" }, { "instrument": { }, "notes": "C4:2" } ] } }""", "music.tracks[1].notes: lasts 2 beats but tracks[0] lasts 1")]
     [InlineData("""{ "music": { "tracks": [ { "instrument": { "frequency": 300 }, "notes": "C4:1" } ] } }""", "music.tracks[0].instrument.frequency: unknown field")]
-    [InlineData("""{ "sound": { } }""", "(root).sound: unknown field")]
+    [InlineData("""{ "sound": { } }""", ": sound: unknown field")]
     [InlineData("""{ "sounds": { "A": { "duration": 0.2, "layers": [ { } ] }, } }""", "not valid JSON (line 1")]
     public void A_bad_recipe_is_refused_naming_the_file_and_field(string json, string expected)
     {
@@ -59,7 +60,7 @@ public class SoundRecipeSetTests
         var path = folder.File("sounds.json");
         File.WriteAllText(path, json);
 
-        var error = Assert.Throws<RecipeFormatException>(() => SoundRecipeSet.Load(path));
+        var error = Assert.Throws<ContentException>(() => SoundRecipeSet.Load(path));
 
         Assert.StartsWith(path + ": ", error.Message);
         Assert.Contains(expected, error.Message);
@@ -70,7 +71,7 @@ public class SoundRecipeSetTests
     {
         var bad = new SoundRecipe { Duration = 0.2f, Layers = new[] { new SoundLayer { Sustain = 2f } } };
 
-        var error = Assert.Throws<RecipeFormatException>(() => Synthesizer.Render("Win", bad));
+        var error = Assert.Throws<ContentException>(() => Synthesizer.Render("Win", bad));
 
         Assert.StartsWith("Win.layers[0].sustain: must be between 0 and 1", error.Message);
     }

@@ -189,7 +189,7 @@ public class MeshBuilderTests
         Assert.True(MeshMeasure.Centroid(centered.Mesh).Length() < 1e-3f);
         Assert.Equal(shape.HullPoints[0] - shape.Centroid, centered.HullPoints[0]);
         Assert.NotSame(shape.Mesh, centered.Mesh);
-        Assert.True(shape.Centroid.X > 4f, "the original is left where it was");
+        Assert.True(shape.Centroid.X > 4f, "expected: the original is left where it was");
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Ringfall.Engine.Core;
 using Ringfall.Engine.Localization;
 using Ringfall.Engine.Tests.Storage;
 
@@ -7,12 +8,12 @@ public class PhraseTableTests
 {
     [Theory]
     [InlineData("{\"language\": \"English\", \"code\": \"en\", \"phrases\": {\"A\": \"a\",}}", "not valid JSON (line 1")]
-    [InlineData("[\"English\"]", "(root): expected an object")]
+    [InlineData("[\"English\"]", "(file): expected an object")]
     [InlineData("{\"language\": \"English\", \"code\": \"en\", \"phrases\": [\"a\"]}", "phrases: expected an object of phrase name to text, found an array")]
-    [InlineData("{\"language\": \"English\", \"code\": \"en\", \"phrases\": {\"Menu/Play\": 5}}", "phrases.\"Menu/Play\": expected text, found a number")]
+    [InlineData("{\"language\": \"English\", \"code\": \"en\", \"phrases\": {\"Menu/Play\": 5}}", "phrases.\"Menu/Play\": expected text, found 5")]
     [InlineData("{\"language\": \"English\", \"code\": \"en\", \"phrases\": {\"A\": \"a\", \"A\": \"b\"}}", "phrases.\"A\": appears twice")]
-    [InlineData("{\"language\": \"English\", \"phrases\": {}}", "code: missing")]
-    [InlineData("{\"language\": \"\", \"code\": \"en\", \"phrases\": {}}", "language: is empty")]
+    [InlineData("{\"language\": \"English\", \"phrases\": {}}", "code: is missing")]
+    [InlineData("{\"language\": \"\", \"code\": \"en\", \"phrases\": {}}", "language: expected a non-empty string, found \"\"")]
     [InlineData("{\"language\": \"English\", \"code\": \"en\", \"phrase\": {}}", "phrase: unknown field")]
     public void A_bad_phrase_file_is_refused_with_its_name_and_the_field(string json, string expected)
     {
@@ -20,7 +21,7 @@ public class PhraseTableTests
         var path = folder.File("xx.json");
         File.WriteAllText(path, json);
 
-        var error = Assert.Throws<PhraseTableException>(() => PhraseTable.Load(path));
+        var error = Assert.Throws<ContentException>(() => PhraseTable.Load(path));
 
         Assert.StartsWith(path + ": ", error.Message);
         Assert.Contains(expected, error.Message);
@@ -34,7 +35,7 @@ public class PhraseTableTests
         File.WriteAllText(folder.File("en-copy.json"), "{\"language\": \"English\", \"code\": \"en2\", \"phrases\": {}}");
         try
         {
-            var error = Assert.Throws<PhraseTableException>(() => LocalizationManager.LoadDirectory(folder.Path));
+            var error = Assert.Throws<ContentException>(() => LocalizationManager.LoadDirectory(folder.Path));
             Assert.Contains("en.json", error.Message);
             Assert.Contains("en-copy.json", error.Message);
         }

@@ -67,9 +67,9 @@ public class BounceTests
 
         host.Steps(300);
 
-        // Six seconds at 6 m/s up and 9.81 m/s² down is about five bounces; each one lands on a part.
-        Assert.InRange(bouncer.Bounces, 4, 6);
-        Assert.InRange(bouncer.PartsEntered, bouncer.Bounces, bouncer.Bounces + 1);
+        // Six seconds at 6 m/s up and 9.81 m/s² down, in fixed steps: six bounces, each landing on a part.
+        Assert.Equal(6, bouncer.Bounces);
+        Assert.Equal(6, bouncer.PartsEntered);
         // Down to the ring's top, less the sink of one step at landing speed; never the hero's own shapes (0).
         Assert.InRange(bouncer.LowestHeight, 0.15f, 0.35f);
         Assert.True(hero.Transform.Position.Y > 0f);

@@ -44,6 +44,6 @@ public class DeterminismTests
         Assert.Equal(first, second);
 
         // Dropped straight down, the balls only move sideways by meeting the turning rings.
-        Assert.True(sideways > 1f, "the balls met the rings");
+        Assert.True(sideways > 1f, "expected: the balls met the rings");
     }
 }

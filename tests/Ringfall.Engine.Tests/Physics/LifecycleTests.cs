@@ -120,7 +120,7 @@ public class LifecycleTests
 
         floor.GetComponent<Collider>()!.Enabled = false;
         host.Steps(30);
-        Assert.True(ball.Transform.Position.Y < 0f, "a sleeping ball wakes and falls when its floor goes");
+        Assert.True(ball.Transform.Position.Y < 0f, "expected: a sleeping ball wakes and falls when its floor goes");
     }
 
     [Fact]

@@ -71,7 +71,7 @@ public class MotionTests
         Assert.True(Vector3.Distance(new Vector3(9f, 0f, 0f), near.Body().Velocity) < 1e-4f);
         Assert.True(Vector3.Distance(new Vector3(0f, 0f, 5f), middle.Body().Velocity) < 1e-4f);
         Assert.Equal(Vector3.Zero, far.Body().Velocity);
-        Assert.True(Vector3.Distance(new Vector3(-5f, 0f, 0f), heavy.Body().Velocity) < 1e-4f, "a velocity change ignores mass");
+        Assert.True(Vector3.Distance(new Vector3(-5f, 0f, 0f), heavy.Body().Velocity) < 1e-4f, "expected: a velocity change ignores mass");
 
         // In force mode the heavier body gets less, and a lowered centre throws upwards.
         heavy.Body().Velocity = Vector3.Zero;

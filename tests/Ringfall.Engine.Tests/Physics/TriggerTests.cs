@@ -22,7 +22,7 @@ public class TriggerTests
             Assert.Equal("enter", kinds[0]);
             Assert.Equal("exit", kinds[^1]);
             Assert.All(kinds.Skip(1).SkipLast(1), k => Assert.Equal("stay", k));
-            Assert.True(kinds.Count > 5, "the ball spends several steps inside a 2 m box");
+            Assert.True(kinds.Count > 5, "expected: the ball spends several steps inside a 2 m box");
             Assert.All(log.Calls, c => Assert.Equal(other, c.Other.GameObject.Name));
 
             // One call per step, without gaps, from entering to leaving.
@@ -93,7 +93,7 @@ public class TriggerTests
         Assert.Equal(1, feetLog.Count("enter"));
         Assert.Equal(1, heroLog.Count("collision"));
         Assert.Equal(0, feetLog.Count("collision"));
-        Assert.True(heroLog.Count("stay") > 10, "the trigger keeps touching the pad while the hero rests");
+        Assert.True(heroLog.Count("stay") > 10, "expected: the trigger keeps touching the pad while the hero rests");
         Assert.Contains(padLog.Calls, c => c.Kind == "enter" && c.Other.GameObject == feet);
         Assert.Contains(padLog.Calls, c => c.Kind == "collision" && c.Other == body);
     }
@@ -109,7 +109,7 @@ public class TriggerTests
 
         host.Steps(300);
 
-        Assert.True(ball.Body().IsSleeping, "a resting ball sleeps after a second");
+        Assert.True(ball.Body().IsSleeping, "expected: a resting ball sleeps after a second");
         Assert.Equal(1, padLog.Count("enter"));
         Assert.Equal(0, padLog.Count("exit"));
         Assert.Equal(299, padLog.Count("stay"));
@@ -151,7 +151,7 @@ public class TriggerTests
 
         host.Steps(40);
         Assert.Equal(1, log.Count("enter"));
-        Assert.True(ball.Transform.Position.Y < 0.25f, "as a trigger the ball sinks into the floor");
+        Assert.True(ball.Transform.Position.Y < 0.25f, "expected: as a trigger the ball sinks into the floor");
 
         ballCollider.IsTrigger = false;
         ball.Body().Position = new Vector3(0f, 1f, 0f);

@@ -26,7 +26,7 @@ public class SceneLoadingTests
             Assert.True(progress.Count < 20, "the load never finished");
         }
 
-        Assert.True(progress.Count >= 4, "a load spans several frames");
+        Assert.True(progress.Count >= 4, "expected: a load spans several frames");
         Assert.Equal(progress.OrderBy(p => p), progress);
         Assert.Equal(1f, load.Progress);
         Assert.Equal("Level", host.World.Scenes.ActiveScene.Name);

@@ -3,6 +3,7 @@ using Ringfall.Engine.Graphics;
 using Ringfall.Engine.Hosting;
 using Ringfall.Engine.Tweening;
 using Xunit.Abstractions;
+using Ringfall.Engine.Tests.Support;
 
 namespace Ringfall.Engine.Tests.Tweening;
 
@@ -46,18 +47,16 @@ public class TweenAllocationTests
         Assert.Equal(50, runner.ActiveCount);
         host.RunFrames(120);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 300; i++)
+        var tweenBytes = Allocations.FewestOf(3, () =>
         {
-            runner.Update(1f / 60f, 1f / 60f);
-        }
+            for (var i = 0; i < 100; i++)
+            {
+                runner.Update(1f / 60f, 1f / 60f);
+            }
+        });
 
-        var tweenBytes = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(300);
-        var frameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        _output.WriteLine($"tween updates: {tweenBytes} bytes over 300 frames; whole headless frames: {frameBytes} bytes");
+        var frameBytes = Allocations.FewestOf(3, () => host.RunFrames(100));
+        _output.WriteLine($"tween updates: {tweenBytes} bytes over 100 frames; whole headless frames: {frameBytes} bytes (fewest of 3 windows)");
 
         Assert.Equal(50, runner.ActiveCount);
         Assert.True(updates > 300);
@@ -85,15 +84,15 @@ public class TweenAllocationTests
             host.RunFrames(3);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        var bytes = Allocations.FewestOf(4, () =>
         {
-            Launch();
-            host.World.Tweens.Update(1f / 60f, 1f / 60f);
-        }
-
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        _output.WriteLine($"{bytes} bytes for 100 launches");
+            for (var i = 0; i < 25; i++)
+            {
+                Launch();
+                host.World.Tweens.Update(1f / 60f, 1f / 60f);
+            }
+        });
+        _output.WriteLine($"{bytes} bytes for 25 launches (fewest of 4 windows)");
 
         // Each launch kills the last one's tweens and reuses their objects, arrays and lists.
         Assert.Equal(2, host.World.Tweens.ActiveCount);

@@ -150,7 +150,8 @@ public sealed class AbilityEffectTests
                 }
 
                 Assert.Equal(expected, criticals);
-                Assert.InRange(criticals, 16, 48);
+                // Seeds 1 to 400 always give the same draws: 34 of them (8.5 %) are at most 7, the 8 % chance.
+                Assert.Equal(34, criticals);
             });
     }
 

@@ -1,3 +1,4 @@
+using Ringfall.Engine.Core;
 using System.Globalization;
 using Ringfall.Engine.Audio;
 using Ringfall.Engine.Audio.Synthesis;
@@ -116,7 +117,7 @@ public class GameSoundsTests
     public void A_sounds_file_missing_one_of_the_games_sounds_is_refused_by_name()
     {
         var bank = new SoundBank(new SoundRecipeSet(new Dictionary<string, SoundRecipe>(), music: null, "sounds.json"));
-        var error = Assert.Throws<RecipeFormatException>(() => GameSounds.FromBank(bank, "sounds.json"));
+        var error = Assert.Throws<ContentException>(() => GameSounds.FromBank(bank, "sounds.json"));
         Assert.Contains("sounds.json: sounds.BtStartGame: missing", error.Message, StringComparison.Ordinal);
     }
 

@@ -1,3 +1,4 @@
+using Ringfall.Engine.Core;
 using Ringfall.Engine.Graphics;
 using Ringfall.Engine.Localization;
 using Ringfall.Game.Collection;
@@ -129,19 +130,19 @@ public class HeroCatalogTests
     [InlineData("\"level4\": { \"cards\": 8,", "\"level5\": { \"cards\": 8,", "upgradeTables.Legendary.level5: unknown field")]
     [InlineData("\"weaponType\": 11,", "\"weaponType\": 11, \"wepon\": 2,", "heroes[0].wepon: unknown field")]
     [InlineData("\"name\": \"Heroes/Sniper\",", "", "heroes[1].name: is missing")]
-    [InlineData("\"heroes\": [", "\"heroes\": [ }", "(file): is not valid JSON")]
+    [InlineData("\"heroes\": [", "\"heroes\": [ }", "heroes.json: not valid JSON (line ")]
     public void A_broken_catalogue_is_named_with_its_file_and_field(string find, string replace, string message)
     {
         var json = Valid.Replace(find, replace, StringComparison.Ordinal);
         Assert.NotEqual(Valid, json);
-        var error = Assert.Throws<HeroContentException>(() => HeroCatalogLoader.Parse(json, File));
+        var error = Assert.Throws<ContentException>(() => HeroCatalogLoader.Parse(json, File));
         Assert.StartsWith(File + ": ", error.Message, StringComparison.Ordinal);
         Assert.Contains(message, error.Message, StringComparison.Ordinal);
     }
 
     [Theory]
-    [InlineData(99, "tutorial.tutorialCharacterId names card 99, which is not in heroes.json")]
-    [InlineData(0, "tutorial.tutorialCharacterId must not be the starter card 0")]
+    [InlineData(99, "tutorial.tutorialCharacterId: names card 99, which is not in heroes.json")]
+    [InlineData(0, "tutorial.tutorialCharacterId: must not be the starter card 0")]
     public void The_game_refuses_a_tutorial_hero_that_is_no_card_or_the_starter(int id, string message)
     {
         var folder = Path.Combine(Path.GetTempPath(), "ringfall-content-" + Guid.NewGuid().ToString("N"));
@@ -154,7 +155,7 @@ public class HeroCatalogTests
             Assert.NotEqual(text, changed);
             System.IO.File.WriteAllText(values, changed);
 
-            var error = Assert.Throws<SceneValuesException>(() => GameContent.Load(folder));
+            var error = Assert.Throws<ContentException>(() => GameContent.Load(folder));
             Assert.Contains(message, error.Message, StringComparison.Ordinal);
         }
         finally
@@ -167,8 +168,8 @@ public class HeroCatalogTests
     public void A_missing_file_is_a_clear_error()
     {
         var folder = Path.Combine(Path.GetTempPath(), "no-such-content-" + Guid.NewGuid().ToString("N"));
-        var error = Assert.Throws<HeroContentException>(() => HeroCatalogLoader.Load(folder));
-        Assert.Contains("heroes.json: (file): cannot be read", error.Message, StringComparison.Ordinal);
+        var error = Assert.Throws<ContentException>(() => HeroCatalogLoader.Load(folder));
+        Assert.Contains("heroes.json: cannot be read", error.Message, StringComparison.Ordinal);
     }
 
     private static void CopyFolder(string from, string to)

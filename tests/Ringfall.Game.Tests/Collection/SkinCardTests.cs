@@ -1,3 +1,4 @@
+using Ringfall.Engine.Core;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Hosting;
 using Ringfall.Engine.Scenes;
@@ -121,7 +122,7 @@ public class SkinCardTests
     private static World NewWorld()
     {
         // No inventory of an earlier test may answer for these loose cards.
-        GameProcess.Reset();
+        ProcessState.Reset();
         return new GameHost(HostParts.Headless()).World;
     }
 

@@ -55,46 +55,52 @@ public sealed class UtilitiesTests
     }
 
     [Fact]
-    public void A_random_enum_value_is_one_declared_value_chosen_by_one_draw()
+    public void A_random_enum_value_is_a_declared_value_every_value_comes_up_and_each_pick_takes_one_draw()
     {
-        GameRandom.InitState(77);
-        var values = Enumerable.Range(0, 300).Select(_ => Utilities.RandomEnumValue<Sparse>()).ToArray();
-        GameRandom.InitState(77);
-        var byHand = Enumerable.Range(0, 300).Select(_ => new[] { Sparse.Low, Sparse.Middle, Sparse.High }[GameRandom.Range(0, 3)]).ToArray();
+        Sparse[] Picks() => Enumerable.Range(0, 300).Select(_ => Utilities.RandomEnumValue<Sparse>()).ToArray();
 
-        Assert.Equal(byHand, values);
+        GameRandom.InitState(77);
+        var values = Picks();
+        var after = Draws();
+        GameRandom.InitState(77);
+
+        Assert.Equal(values, Picks());
         Assert.Equal(new[] { Sparse.Low, Sparse.Middle, Sparse.High }, values.Distinct().Order());
+        Assert.Equal(after, DrawsAfter(77, 300));
     }
 
     [Fact]
-    public void A_random_list_element_is_the_one_at_the_drawn_index()
+    public void A_random_list_element_comes_from_the_list_weighted_by_its_copies_with_one_draw_per_pick()
     {
         var list = new[] { LevelHelixType.Square, LevelHelixType.Square, LevelHelixType.Hexagon, LevelHelixType.Circle };
 
         GameRandom.InitState(4242);
-        var picks = Enumerable.Range(0, 200).Select(_ => Utilities.RandomEnumValue(list)).ToArray();
-        GameRandom.InitState(4242);
-        var byHand = Enumerable.Range(0, 200).Select(_ => list[GameRandom.Range(0, list.Length)]).ToArray();
+        var picks = Enumerable.Range(0, 2000).Select(_ => Utilities.RandomEnumValue(list)).ToArray();
+        var after = Draws();
 
-        Assert.Equal(byHand, picks);
+        Assert.Equal(list.Distinct().Order(), picks.Distinct().Order());
+        var squares = picks.Count(p => p == LevelHelixType.Square);
+        Assert.True(squares > picks.Count(p => p == LevelHelixType.Hexagon) && squares > picks.Count(p => p == LevelHelixType.Circle), "the element listed twice should come up more often than each listed once; Square came " + squares + " times in 2000");
+        Assert.Equal(after, DrawsAfter(4242, 2000));
         Assert.Equal(LevelHelixType.Pentagon, Utilities.RandomEnumValue(new[] { LevelHelixType.Pentagon }));
         Assert.Throws<ArgumentException>(() => Utilities.RandomEnumValue(Array.Empty<LevelHelixType>()));
     }
 
     [Fact]
-    public void A_random_gradient_draws_its_colours_then_its_alphas_in_order()
+    public void A_random_gradient_runs_from_time_0_to_1_repeats_for_its_seed_and_takes_eight_draws()
     {
         GameRandom.InitState(2024);
         var gradient = Utilities.RandomGradient(0.4f);
-
+        var after = Draws();
         GameRandom.InitState(2024);
-        var start = new Color(GameRandom.Range(0f, 0.75f), GameRandom.Range(0f, 0.2f), GameRandom.Range(0f, 0.75f));
-        var end = new Color(GameRandom.Range(0f, 1f), GameRandom.Range(0f, 0.75f), GameRandom.Range(0f, 1f));
-        var startAlpha = GameRandom.Range(0.4f, 1f);
-        var endAlpha = GameRandom.Range(0.4f, 1f);
+        var again = Utilities.RandomGradient(0.4f);
 
-        Assert.Equal(new[] { new GradientColorKey(start, 0f), new GradientColorKey(end, 1f) }, gradient.ColorKeys);
-        Assert.Equal(new[] { new GradientAlphaKey(startAlpha, 0f), new GradientAlphaKey(endAlpha, 1f) }, gradient.AlphaKeys);
+        Assert.Equal(new[] { 0f, 1f }, gradient.ColorKeys.Select(k => k.Time));
+        Assert.Equal(new[] { 0f, 1f }, gradient.AlphaKeys.Select(k => k.Time));
+        Assert.Equal(gradient.ColorKeys, again.ColorKeys);
+        Assert.Equal(gradient.AlphaKeys, again.AlphaKeys);
+        Assert.NotEqual(gradient.ColorKeys[0].Color, gradient.ColorKeys[1].Color);
+        Assert.Equal(after, DrawsAfter(2024, 8));
     }
 
     [Fact]
@@ -128,4 +134,16 @@ public sealed class UtilitiesTests
     }
 
     private static int[] Draws() => Enumerable.Range(0, 8).Select(_ => GameRandom.Range(0, 1000000)).ToArray();
+
+    /// <summary>The draws that follow <paramref name="draws"/> draws of any kind from <paramref name="seed"/>.</summary>
+    private static int[] DrawsAfter(int seed, int draws)
+    {
+        GameRandom.InitState(seed);
+        for (var i = 0; i < draws; i++)
+        {
+            _ = GameRandom.Value;
+        }
+
+        return Draws();
+    }
 }

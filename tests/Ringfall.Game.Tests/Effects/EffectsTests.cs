@@ -205,7 +205,7 @@ public class EffectsTests
         var wraps = values.Zip(values.Skip(1), (a, b) => b < a).Count(x => x);
         Assert.Equal(1, wraps);
         var wrapAt = values.Zip(values.Skip(1), (a, b) => b < a).ToList().IndexOf(true);
-        Assert.InRange(wrapAt, 445, 451);
+        Assert.Equal(446, wrapAt);
         Assert.True(values[wrapAt] > 0.99f && values[wrapAt + 1] < 0.01f);
     }
 

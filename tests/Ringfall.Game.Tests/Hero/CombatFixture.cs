@@ -1,3 +1,4 @@
+using Ringfall.Engine.Core;
 using System.Numerics;
 using Ringfall.Engine.Hosting;
 using Ringfall.Engine.Scenes;
@@ -86,5 +87,5 @@ internal sealed class CombatFixture : IDisposable
     public static List<Transform> Playing(PoolParticleObjects pool) =>
         pool.ListOfObjects.Where(e => e.GameObject.ActiveSelf).Select(e => e.Transform).ToList();
 
-    public void Dispose() => GameProcess.Reset();
+    public void Dispose() => ProcessState.Reset();
 }

@@ -1,3 +1,4 @@
+using Ringfall.Engine.Core;
 using Ringfall.Engine.Hosting;
 using Ringfall.Game.Core;
 using Ringfall.Game.Hero;
@@ -14,7 +15,7 @@ internal sealed record CombatLevel(GameHost Host, LevelController Level, PoolMan
 {
     public static CombatLevel Create()
     {
-        GameProcess.Reset();
+        ProcessState.Reset();
         var host = new GameHost(HostParts.Headless(contentDirectory: TowerFixture.ContentDirectory));
         var world = host.World;
         var level = world.CreateObject("Level").AddComponent<LevelController>();
@@ -26,10 +27,12 @@ internal sealed record CombatLevel(GameHost Host, LevelController Level, PoolMan
         var pools = world.CreateObject("PoolManager").AddComponent<PoolManager>(p =>
         {
             p.Helix.Parent = rings.Transform;
-            TowerScene.SetUpHelixPool(p, TowerFixture.Kit);
+            TowerScene.SetUpHelixPool(p.Helix, TowerFixture.Kit);
             ShellTemplates.SetUp(p, shells.Transform, 2);
             EffectTemplates.SetUp(p, effects.Transform, 1);
         });
-        return new CombatLevel(host, level, pools, TowerScene.SetUpLevel(world.Scenes.ActiveScene, TowerFixture.Kit, level));
+        var tower = TowerScene.SetUpLevel(world.Scenes.ActiveScene, TowerFixture.Kit, level);
+        tower.Rings = pools.Helix;
+        return new CombatLevel(host, level, pools, tower);
     }
 }

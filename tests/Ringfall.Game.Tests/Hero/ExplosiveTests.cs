@@ -18,7 +18,7 @@ public sealed class ExplosiveTests : IDisposable
         _f.Build(20, 0, 2, 4, 6);
         var bomb = Throw(_f.Pools.Bomb, carried: 12);
         Assert.IsType<Bomb>(bomb);
-        Assert.True(_f.RunUntil(() => !bomb.IsActivated, 3f), "the bomb went off");
+        Assert.True(_f.RunUntil(() => !bomb.IsActivated, 3f), "expected the bomb to go off within 3 s, it did not");
 
         // Rings 0 and 1 (their farthest parts about 12 away) are wholly in reach; ring 3 (18 below) is not.
         Assert.All(_f.Rings[0].allHelixParts.Concat(_f.Rings[1].allHelixParts), p => Assert.Equal(8, p.Health));
@@ -38,7 +38,7 @@ public sealed class ExplosiveTests : IDisposable
     {
         _f.Build(20, 0, 2, 4, 6);
         var grenade = Throw(_f.Pools.Grenade, carried: 9);
-        Assert.True(_f.RunUntil(() => !grenade.IsActivated, 3f), "the grenade went off");
+        Assert.True(_f.RunUntil(() => !grenade.IsActivated, 3f), "expected the grenade to go off within 3 s, it did not");
 
         var top = _f.Rings[0].allHelixParts;
         Assert.All(new[] { 5, 6, 7 }, i => Assert.Equal(11, top[i].Health));

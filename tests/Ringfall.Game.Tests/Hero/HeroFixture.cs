@@ -1,3 +1,4 @@
+using Ringfall.Engine.Core;
 using System.Numerics;
 using Ringfall.Engine.Animation;
 using Ringfall.Engine.Hosting;
@@ -105,5 +106,5 @@ internal sealed class HeroFixture : IDisposable
 
     public void Run(float seconds) => Host.RunFrames((int)MathF.Ceiling(seconds * 60f));
 
-    public void Dispose() => GameProcess.Reset();
+    public void Dispose() => ProcessState.Reset();
 }

@@ -18,7 +18,8 @@ public sealed class HeroStrikeTests
         f.Run(2f);
 
         var strikes = f.Count(nameof(Character.OnAttack));
-        Assert.InRange(strikes, 2, 6);
+        // Fixed steps and a still hero: the same two seconds always hold the same four strike cycles.
+        Assert.Equal(4, strikes);
         for (var r = 0; r < f.Rings.Count; r++)
         {
             for (var p = 0; p < 8; p++)

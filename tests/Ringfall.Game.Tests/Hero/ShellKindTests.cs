@@ -45,7 +45,7 @@ public sealed class ShellKindTests : IDisposable
             Assert.Equal(shotScale, flash.LocalScale.X, 3);
         }
 
-        Assert.True(_f.RunUntil(() => _f.PartBelow.Health != 50), "the shell reached the part");
+        Assert.True(_f.RunUntil(() => _f.PartBelow.Health != 50), "expected the shell to reach and damage the part below within 3 s, it did not");
         var hit = CombatFixture.Playing(EffectPool(hitEffect)).Where(e => Vector3.Distance(e.Position, CombatFixture.Muzzle) > 0.5f).ToList();
         var burst = Assert.Single(hit);
         Assert.Equal(hitScale, burst.LocalScale.X, 3);
@@ -79,7 +79,7 @@ public sealed class ShellKindTests : IDisposable
         _f.Build(50, 0, 2, 4, 6);
         var shell = _f.Fire(_f.Pools.BulletSniper, 5, punch: true);
         Assert.True(shell.PunchShellTrail!.ActiveSelf);
-        Assert.True(_f.RunUntil(() => !shell.IsActivated), "the bullet was spent");
+        Assert.True(_f.RunUntil(() => !shell.IsActivated), "expected the bullet to be spent (no longer activated) within 3 s, it still flew");
         Assert.False(shell.PunchShellTrail.ActiveSelf);
     }
 
@@ -102,7 +102,7 @@ public sealed class ShellKindTests : IDisposable
         var arrow = (UndeadArrow)_f.Fire(_f.Pools.UndeadArrows, 1);
         Assert.True(arrow.TrailEffect!.ActiveSelf);
         Assert.False(arrow.StrongTrailEffect!.ActiveSelf);
-        Assert.True(_f.RunUntil(() => !arrow.IsActivated), "the arrow was spent");
+        Assert.True(_f.RunUntil(() => !arrow.IsActivated), "expected the arrow to be spent (no longer activated) within 3 s, it still flew");
         Assert.False(arrow.TrailEffect.ActiveSelf);
     }
 

@@ -25,7 +25,7 @@ public sealed class ShellTests : IDisposable
         Assert.True(_f.PartBelow.IsDeath);
 
         var shell = _f.Fire(_f.Pools.Arrows, 8, punch: type == ShellType.Punch, across: type == ShellType.Across, acrossHits: 3);
-        Assert.True(_f.RunUntil(() => _f.PartBelow.Health != 5 || _f.PartBelow.DeathActivated), "the arrow reached the part");
+        Assert.True(_f.RunUntil(() => _f.PartBelow.Health != 5 || _f.PartBelow.DeathActivated), "expected the arrow to reach the part below within 3 s (its health to change or its death zone to arm), it did not");
 
         Assert.Equal(partHealthAfter, _f.PartBelow.Health);
         Assert.All(_f.Rings[0].deathPartsList, p => Assert.Equal(armed, p.DeathActivated));
@@ -47,7 +47,7 @@ public sealed class ShellTests : IDisposable
     {
         _f.Build(partHp, 0, 2, 4, 6);
         var shell = _f.Fire(_f.Pools.MagicBalls, damage, punch: type == ShellType.Punch, across: type == ShellType.Across, acrossHits: acrossHits);
-        Assert.True(_f.RunUntil(() => _f.PartBelow.Health != partHp), "the ball reached the part");
+        Assert.True(_f.RunUntil(() => _f.PartBelow.Health != partHp), "expected the ball to reach and damage the part below within 3 s, it did not");
 
         Assert.Equal(partAfter, _f.PartBelow.Health);
         Assert.Equal(partAfter == 0, _f.Rings[0].IsDestroyed);
@@ -67,12 +67,12 @@ public sealed class ShellTests : IDisposable
         _f.Build(4, 0, 2, 4, 6);
         var shell = _f.Fire(_f.Pools.Arrows, 10);
 
-        Assert.True(_f.RunUntil(() => _f.Rings[1].IsDestroyed), "the second ring broke");
+        Assert.True(_f.RunUntil(() => _f.Rings[1].IsDestroyed), "expected the second ring to break, it stood");
         Assert.True(_f.Rings[0].IsDestroyed);
         Assert.Equal(2, shell.Health);
         Assert.Equal(ShellType.Punch, shell.SType);
 
-        Assert.True(_f.RunUntil(() => !shell.IsActivated), "the arrow was spent");
+        Assert.True(_f.RunUntil(() => !shell.IsActivated), "expected the arrow to be spent (no longer activated), it still flew");
         var third = _f.Rings[2].allHelixParts[6];
         Assert.Equal(2, third.Health);
         Assert.False(_f.Rings[2].IsDestroyed);
@@ -85,7 +85,7 @@ public sealed class ShellTests : IDisposable
         _f.Build(12, 0, 2, 4, 6);
         var wave = _f.Fire(_f.Pools.ShockWaveBlue, 5, punch: true, across: true, acrossHits: 2);
 
-        Assert.True(_f.RunUntil(() => !wave.IsActivated, 5f), "the wave was spent");
+        Assert.True(_f.RunUntil(() => !wave.IsActivated, 5f), "expected the wave to be spent within 5 s, it still ran");
         Assert.Equal(7, _f.Rings[0].allHelixParts[6].Health);
         Assert.Equal(7, _f.Rings[1].allHelixParts[6].Health);
         Assert.All(_f.Rings[2].allHelixParts, p => Assert.Equal(12, p.Health));
@@ -98,7 +98,7 @@ public sealed class ShellTests : IDisposable
         _f.Build(10, 0, 2, 4, 6);
         var rocket = _f.Fire(_f.Pools.BulletRPG, 7);
         Assert.IsType<RPGBullet>(rocket);
-        Assert.True(_f.RunUntil(() => !rocket.IsActivated), "the rocket went off");
+        Assert.True(_f.RunUntil(() => !rocket.IsActivated), "expected the rocket to go off (no longer activated), it still flew");
 
         var top = _f.Rings[0].allHelixParts;
 
@@ -157,7 +157,7 @@ public sealed class ShellTests : IDisposable
     {
         _f.Build(5, 0, 2, 4, 6);
         var shell = _f.Fire(_f.Pools.Bullet1, 5);
-        Assert.True(_f.RunUntil(() => !shell.IsActivated), "the bullet was spent");
+        Assert.True(_f.RunUntil(() => !shell.IsActivated), "expected the bullet to be spent (no longer activated), it still flew");
         var body = shell.GetComponent<Ringfall.Engine.Physics.Rigidbody>()!;
         var collider = shell.GetComponent<Ringfall.Engine.Physics.Collider>()!;
         Assert.False(collider.IsTrigger);
@@ -225,7 +225,7 @@ public sealed class ShellTests : IDisposable
         Assert.Equal(7, shell.Health);
         Assert.True(Quaternion.Dot(anchor.Transform.Rotation, shell.Transform.Rotation) > 0.9999f);
 
-        Assert.True(_f.RunUntil(() => _f.PartBelow.Health != 20), "the arrow reached the part");
+        Assert.True(_f.RunUntil(() => _f.PartBelow.Health != 20), "expected the arrow to reach and damage the part below within 3 s, it did not");
         Assert.Equal(13, _f.PartBelow.Health);
     }
 }

@@ -57,8 +57,8 @@ public class CaseTests
                 Assert.Contains(SimpleCase.TutorialDropID, InventoryManager.Instance.SavedSkinsByIDInInventory);
                 Assert.False(simple.IsRolling);
 
-                // 0.1 s apart at first, 0.6 s at the end: about fifteen ticks over five seconds.
-                Assert.InRange(simple.TicksPlayed, 12, 20);
+                // 0.1 s apart at first, 0.6 s at the end, in fixed frames: seventeen ticks over five seconds.
+                Assert.Equal(17, simple.TicksPlayed);
                 Assert.False(simple.RollButton!.Interactable);
             });
     }

@@ -15,7 +15,6 @@ public class PoolTests
     public PoolTests()
     {
         _host = new GameHost(HostParts.Headless());
-        GameProcess.Reset();
     }
 
     [Fact]
@@ -115,28 +114,23 @@ public class PoolTests
         Assert.Equal(new Vector3(4f, 5f, 6f), grown.Transform.Position);
         Assert.True(grown.GameObject.ActiveInHierarchy);
 
-        Assert.True(_host.RunUntil(() => !first.GameObject.ActiveSelf, 3f), "the finished effect went back to its pool");
+        Assert.True(_host.RunUntil(() => !first.GameObject.ActiveSelf, 3f), "the finished effect should be back in its pool (inactive) within 3 s");
         Assert.Same(first, pool.PlayParticles(Vector3.Zero, 1f));
         Assert.Equal(new Vector3(2f), first.Transform.LocalScale);
     }
 
     [Fact]
-    public void Init_fills_every_pool_once_and_the_effects_in_their_order()
+    public void Init_fills_every_pool_once_and_lists_each_effect_and_shell_pool_exactly_once()
     {
-        var templates = 0;
         var pools = Manager(p =>
         {
             p.Helix.Template = Ring;
             p.AnimatedAddCurrency.Template = Ring;
-            foreach (var effect in p.EffectPools)
-            {
-                effect.Template = Burst(1f);
-                templates++;
-            }
         });
-        Assert.Equal(23, templates);
-        Assert.Same(pools.pMagicExplosionRed, pools.EffectPools[0]);
-        Assert.Same(pools.pCannon, pools.EffectPools[22]);
+
+        // Every pool the manager declares is in its list, once: a pool left out would never be filled.
+        Assert.Equal(Declared<PoolParticleObjects>(pools).Order(), pools.EffectPools.Select(IdentityOf).Order());
+        Assert.Equal(Declared<PoolComponents<Ringfall.Game.Hero.Shells.Shell>>(pools).Order(), pools.ShellPools.Select(IdentityOf).Order());
         Assert.Single(pools.Helix.ListOfObjects);
         Assert.Single(pools.AnimatedAddCurrency.ListOfObjects);
         Assert.All(pools.EffectPools, e => Assert.Single(e.ListOfObjects));
@@ -150,11 +144,17 @@ public class PoolTests
         board.FaceCamera(new Vector3(0f, 0f, -10f));
         // Turned upside down towards the camera, then flipped half a turn: its back to the camera, its front
         // (the side a flat effect shows) towards it, and the right way up.
-        Assert.True(Vector3.Dot(board.Transform.Forward, Vector3.UnitZ) > 0.99f, "forward " + board.Transform.Forward);
-        Assert.True(board.Transform.Up.Y > 0.99f, "up " + board.Transform.Up);
+        Assert.True(Vector3.Dot(board.Transform.Forward, Vector3.UnitZ) > 0.99f, "expected the board's front towards the camera (forward along +Z), found forward " + board.Transform.Forward);
+        Assert.True(board.Transform.Up.Y > 0.99f, "expected the board the right way up (up along +Y), found up " + board.Transform.Up);
     }
 
     private static Template Ring { get; } = new("ring", _ => { });
+
+    /// <summary>The pools of type <typeparamref name="T"/> the manager declares as properties, each by identity.</summary>
+    private static IEnumerable<int> Declared<T>(PoolManager pools) =>
+        typeof(PoolManager).GetProperties().Where(p => p.PropertyType == typeof(T)).Select(p => IdentityOf(p.GetValue(pools)!));
+
+    private static int IdentityOf(object pool) => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(pool);
 
     private static Template Burst(float scale) => new("burst", root =>
     {

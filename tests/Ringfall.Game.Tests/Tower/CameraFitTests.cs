@@ -46,6 +46,6 @@ public class CameraFitTests
             }
         }
 
-        Assert.True(checkedParts > 0, "the tower has ring parts to frame");
+        Assert.True(checkedParts > 0, "expected: the tower has ring parts to frame");
     }
 }

@@ -1,8 +1,8 @@
-using System.Diagnostics;
 using System.Text.Json.Nodes;
+using Ringfall.Game.Core;
 using Ringfall.Game.Tests.Core;
+using Ringfall.Game.Tests.Scenes;
 using Ringfall.Game.Tower;
-using Xunit.Abstractions;
 
 namespace Ringfall.Game.Tests.Tower;
 
@@ -24,13 +24,6 @@ public sealed class DescribeLevelTests
     };
 
     private static LevelDescription? _describer;
-    private readonly ITestOutputHelper _output;
-
-    public DescribeLevelTests(ITestOutputHelper output)
-    {
-        _output = output;
-    }
-
     private static LevelDescription Describer => _describer ??= LevelDescription.Load(TowerFixture.ContentDirectory);
 
     [Fact]
@@ -131,18 +124,14 @@ public sealed class DescribeLevelTests
     }
 
     [Fact]
-    public void Levels_one_to_three_hundred_describe_quickly_and_the_same_every_time()
+    public void Levels_one_to_three_hundred_describe_the_same_every_time()
     {
-        Describer.ToJson(1);
-        var watch = Stopwatch.StartNew();
+        // How fast they describe is the bench's figure (Ringfall.Bench --describe 300), not a test's.
         var first = new string[300];
         for (var level = 1; level <= 300; level++)
         {
             first[level - 1] = Describer.ToJson(level);
         }
-
-        watch.Stop();
-        _output.WriteLine("levels 1..300: " + watch.ElapsedMilliseconds + " ms");
 
         var fresh = LevelDescription.Load(TowerFixture.ContentDirectory);
         for (var level = 1; level <= 300; level += 23)
@@ -152,7 +141,24 @@ public sealed class DescribeLevelTests
         }
 
         Assert.NotNull(JsonNode.Parse(first[299]));
-        Assert.True(watch.Elapsed.TotalSeconds < 10, "took " + watch.Elapsed);
+    }
+
+    [Fact]
+    public void Describing_a_level_while_a_game_runs_leaves_its_profile_and_managers_alone()
+    {
+        var describer = LevelDescription.Load(TowerFixture.ContentDirectory);
+        using var story = GameStory.Returning(new SavedProfile { Level = 9, Coins = 432, Gems = 17 }).Launched();
+        story.Frames(10);
+        var game = GameController.Instance;
+        var saves = SaveManager.Instance;
+
+        var level = describer.Describe(5);
+
+        Assert.Equal(5, (int)level["level"]!);
+        Assert.Same(game, GameController.Instance);
+        Assert.Same(saves, SaveManager.Instance);
+        Assert.Equal((9, 432, 17), (SaveManager.LEVEL_NUMBER, SaveManager.COINS_AMOUNT, SaveManager.GEMS_AMOUNT));
+        story.Frames(10).Step("the menu plays on", () => Assert.True(GameController.Instance.IsInitialized, "expected the menu's game controller to stay initialised"));
     }
 
     private static int[] Ints(JsonNode? array) => array!.AsArray().Select(n => (int)n!).ToArray();

@@ -122,7 +122,7 @@ public sealed class HelixPartTests : IDisposable
         _f.Run(0.5f);
         Assert.True(DeathPart.DeathActivated);
         Assert.Equal(7f, spike.Transform.LocalScale.X, 3);
-        Assert.True(DeathPart.MaterialColor.R > _f.Manager.deathZoneColor.R + 0.3f, "armed parts glow red");
+        Assert.True(DeathPart.MaterialColor.R > _f.Manager.deathZoneColor.R + 0.3f, "expected: armed parts glow red");
 
         _f.Run(armTime - 0.55f);
         Assert.True(DeathPart.DeathActivated);

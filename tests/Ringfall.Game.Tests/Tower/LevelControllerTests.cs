@@ -1,3 +1,4 @@
+using Ringfall.Engine.Core;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Hosting;
 using Ringfall.Game.Core;
@@ -14,13 +15,13 @@ public sealed class LevelControllerTests : IDisposable
 
     public LevelControllerTests()
     {
-        LevelController.ResetForTests();
+        ProcessState.Reset();
         _host = new GameHost(HostParts.Headless());
         _controller = _host.World.CreateObject("Level").AddComponent<LevelController>();
         _controller.ApplyContent(LevelRulesContent.Load(TestLevels.ShippedLevelsJson));
     }
 
-    public void Dispose() => LevelController.ResetForTests();
+    public void Dispose() => ProcessState.Reset();
 
     [Fact]
     public void Initialising_publishes_the_chosen_shape_for_the_whole_process()
@@ -61,7 +62,7 @@ public sealed class LevelControllerTests : IDisposable
 
         _controller.AmountHelixGeneretionOnCurrentState--;
 
-        Assert.True(_controller.AmountHelixGeneretionOnCurrentState > 0, "a new pattern starts when the run is used up");
+        Assert.True(_controller.AmountHelixGeneretionOnCurrentState > 0, "expected: a new pattern starts when the run is used up");
         Assert.Contains(_controller.CurrentHelixGenerationState, _controller.Rules.HighLevelsGenerationStates);
     }
 

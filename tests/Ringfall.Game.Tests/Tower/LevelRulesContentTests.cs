@@ -1,3 +1,4 @@
+using Ringfall.Engine.Core;
 using Ringfall.Engine.Graphics;
 using Ringfall.Game.Tests.Core;
 using Ringfall.Game.Tower;
@@ -97,26 +98,26 @@ public sealed class LevelRulesContentTests
     }
 
     [Theory]
-    [InlineData("[\"Circle\"]", "[\"Circel\"]", "bands.begin.shapes[0] \"Circel\" is not a ring shape")]
-    [InlineData("[\"AlternatingParts\", \"RandomPartsOnHelix\"]", "[]", "bands.middle.patterns must be a non-empty list")]
-    [InlineData("[\"OneNormalPartOnHelix\"]", "[\"3\"]", "bands.high.patterns[0] \"3\" is not a ring pattern")]
-    [InlineData("\"patterns\": [\"OneNormalPartOnHelix\"]", "\"pattern\": [\"OneNormalPartOnHelix\"]", "bands.high.pattern is not a known field")]
-    [InlineData("\"fatHelixGeneration\"", "\"fatHelix\"", "traps.fatHelix is not a known field")]
-    [InlineData("\"minChance\": 4, \"stepChance\": 0.5, \"maxChance\": 8", "\"minChance\": 4, \"stepChance\": 0.5, \"maxChance\": 3", "traps.dynamicChangingHelix.maxChance is 3, below minChance 4")]
-    [InlineData("\"minLevelForGeneration\": 4,", "\"minLevelForGeneration\": 4.5,", "traps.fastRotationHelix.minLevelForGeneration must be a whole number")]
-    [InlineData("\"#00FF00\"", "\"green\"", "sampleGradients[0].colorKeys[0].color Not a colour")]
-    [InlineData("{ \"alpha\": 0.5, \"time\": 0 }", "{ \"alpha\": 1.5, \"time\": 0 }", "sampleGradients[0].alphaKeys[0].alpha is 1.5, outside 0 to 1")]
-    [InlineData("\"amountOfHelixPartsToSpawn\": 6", "\"amountOfHelixPartsToSpawn\": 1", "shapeGeometry.Triangle.amountOfHelixPartsToSpawn is 1, outside 2 to 64")]
-    [InlineData("\"Triangle\": { \"helixPartHeight\"", "\"Trapezoid\": { \"helixPartHeight\"", "shapeGeometry.Trapezoid \"Trapezoid\" is not a ring shape")]
-    [InlineData("\"sampleGradients\": [", "\"sampleGradient\": [", "sampleGradient is not a known field")]
-    [InlineData("\"distanceBetweenHelix\": 0.5,", "\"distanceBetweenHelix\": -1,", "distanceBetweenHelix is -1, outside 0 to 100")]
+    [InlineData("[\"Circle\"]", "[\"Circel\"]", "bands.begin.shapes[0]: expected one of Circle, ")]
+    [InlineData("[\"AlternatingParts\", \"RandomPartsOnHelix\"]", "[]", "bands.middle.patterns: must hold from 1 to ")]
+    [InlineData("[\"OneNormalPartOnHelix\"]", "[\"3\"]", "bands.high.patterns[0]: expected one of ")]
+    [InlineData("\"patterns\": [\"OneNormalPartOnHelix\"]", "\"pattern\": [\"OneNormalPartOnHelix\"]", "bands.high.pattern: unknown field (expected one of: shapes, patterns)")]
+    [InlineData("\"fatHelixGeneration\"", "\"fatHelix\"", "traps.fatHelix: unknown field")]
+    [InlineData("\"minChance\": 4, \"stepChance\": 0.5, \"maxChance\": 8", "\"minChance\": 4, \"stepChance\": 0.5, \"maxChance\": 3", "traps.dynamicChangingHelix.maxChance: is 3, below minChance 4")]
+    [InlineData("\"minLevelForGeneration\": 4,", "\"minLevelForGeneration\": 4.5,", "traps.fastRotationHelix.minLevelForGeneration: expected a whole number, found 4.5")]
+    [InlineData("\"#00FF00\"", "\"green\"", "sampleGradients[0].colorKeys[0].color: Not a colour")]
+    [InlineData("{ \"alpha\": 0.5, \"time\": 0 }", "{ \"alpha\": 1.5, \"time\": 0 }", "sampleGradients[0].alphaKeys[0].alpha: must lie in [0, 1], found 1.5")]
+    [InlineData("\"amountOfHelixPartsToSpawn\": 6", "\"amountOfHelixPartsToSpawn\": 1", "shapeGeometry.Triangle.amountOfHelixPartsToSpawn: must lie in [2, 64], found 1")]
+    [InlineData("\"Triangle\": { \"helixPartHeight\"", "\"Trapezoid\": { \"helixPartHeight\"", "shapeGeometry.Trapezoid: expected one of Circle, ")]
+    [InlineData("\"sampleGradients\": [", "\"sampleGradient\": [", "sampleGradient: unknown field")]
+    [InlineData("\"distanceBetweenHelix\": 0.5,", "\"distanceBetweenHelix\": -1,", "distanceBetweenHelix: must lie in [0, 100], found -1")]
     [InlineData("\"high\":   {", "\"high\":   [", "test.json: not valid JSON")]
     public void A_bad_file_names_itself_and_the_field(string valid, string broken, string message)
     {
         Assert.Equal(2, Valid.Split(valid).Length); // the fault goes in exactly one place
         var json = Valid.Replace(valid, broken, StringComparison.Ordinal);
 
-        var error = Assert.Throws<LevelRulesContentException>(() => LevelRulesContent.Parse(json, "test.json"));
+        var error = Assert.Throws<ContentException>(() => LevelRulesContent.Parse(json, "test.json"));
 
         Assert.StartsWith("test.json: ", error.Message, StringComparison.Ordinal);
         Assert.Contains(message, error.Message, StringComparison.Ordinal);
@@ -129,9 +130,9 @@ public sealed class LevelRulesContentTests
         Assert.True(cut > 0);
         var withoutTrap = Valid[..cut] + "\n  }\n}";
 
-        var error = Assert.Throws<LevelRulesContentException>(() => LevelRulesContent.Parse(withoutTrap, "levels.json"));
+        var error = Assert.Throws<ContentException>(() => LevelRulesContent.Parse(withoutTrap, "levels.json"));
 
-        Assert.Equal("levels.json: traps.revertRotationHelix is missing", error.Message);
+        Assert.Equal("levels.json: traps.revertRotationHelix: is missing", error.Message);
     }
 
     [Fact]
@@ -139,7 +140,7 @@ public sealed class LevelRulesContentTests
     {
         var path = Path.Combine(Path.GetTempPath(), "ringfall-no-such-dir", "levels.json");
 
-        var error = Assert.Throws<LevelRulesContentException>(() => LevelRulesContent.Load(path));
+        var error = Assert.Throws<ContentException>(() => LevelRulesContent.Load(path));
 
         Assert.StartsWith(path + ": cannot be read", error.Message, StringComparison.Ordinal);
     }

@@ -1,3 +1,4 @@
+using Ringfall.Engine.Core;
 using System.Text.Json.Nodes;
 using Ringfall.Game.Tower;
 using Ringfall.Game.Tower.Content;
@@ -28,27 +29,27 @@ public sealed class TowerContentTests
     [InlineData("worldController.amountStartActivateHelix", "2.5", "tower.json: worldController.amountStartActivateHelix: expected a whole number")]
     public void A_bad_value_is_reported_with_its_file_and_field(string path, string value, string message)
     {
-        var e = Assert.Throws<TowerContentException>(() => TowerContent.Parse(With(path, JsonNode.Parse(value)), "tower.json"));
+        var e = Assert.Throws<ContentException>(() => TowerContent.Parse(With(path, JsonNode.Parse(value)), "tower.json"));
         Assert.StartsWith(message, e.Message);
     }
 
     [Fact]
     public void A_missing_or_misspelt_field_is_named()
     {
-        var missing = Assert.Throws<TowerContentException>(() => TowerContent.Parse(Without("shapes.Pentagon"), "tower.json"));
+        var missing = Assert.Throws<ContentException>(() => TowerContent.Parse(Without("shapes.Pentagon"), "tower.json"));
         Assert.Equal("tower.json: shapes.Pentagon: is missing", missing.Message);
 
         var root = JsonNode.Parse(Shipped)!;
         root["spikes"]!["heigth"] = 1;
-        var unknown = Assert.Throws<TowerContentException>(() => TowerContent.Parse(root.ToJsonString(), "tower.json"));
+        var unknown = Assert.Throws<ContentException>(() => TowerContent.Parse(root.ToJsonString(), "tower.json"));
         Assert.StartsWith("tower.json: spikes.heigth: unknown field", unknown.Message);
     }
 
     [Fact]
     public void Broken_json_names_the_file_and_line()
     {
-        var e = Assert.Throws<TowerContentException>(() => TowerContent.Parse("{\n  \"ring\": {,\n}", "tower.json"));
-        Assert.StartsWith("tower.json: not valid JSON (line 2)", e.Message);
+        var e = Assert.Throws<ContentException>(() => TowerContent.Parse("{\n  \"ring\": {,\n}", "tower.json"));
+        Assert.StartsWith("tower.json: not valid JSON (line 2, byte ", e.Message);
     }
 
     private static string With(string path, JsonNode? value)

@@ -1,3 +1,4 @@
+using Ringfall.Engine.Core;
 using Ringfall.Engine.Hosting;
 using Ringfall.Game.Core;
 using Ringfall.Game.Hero;
@@ -23,12 +24,13 @@ internal sealed class TowerFixture : IDisposable
         Level = Host.World.CreateObject("Level").AddComponent<LevelController>();
         Level.ApplyContent(Rules);
         var rings = Host.World.CreateObject("Helixes");
-        Host.World.CreateObject("PoolManager").AddComponent<PoolManager>(p =>
+        var pools = Host.World.CreateObject("PoolManager").AddComponent<PoolManager>(p =>
         {
             p.Helix.Parent = rings.Transform;
-            TowerScene.SetUpHelixPool(p, Kit);
+            TowerScene.SetUpHelixPool(p.Helix, Kit);
         });
         World = TowerScene.SetUpLevel(Host.World.Scenes.ActiveScene, Kit, Level);
+        World.Rings = pools.Helix;
         World.Hero = Hero;
         Manager = WorldManager.Instance;
     }
@@ -97,7 +99,7 @@ internal sealed class TowerFixture : IDisposable
     public void Dispose() => ResetSingletons();
 
     // A fresh process for every fixture: managers, the published shape and the static events start over.
-    private static void ResetSingletons() => GameProcess.Reset();
+    private static void ResetSingletons() => ProcessState.Reset();
 
     private static string RepositoryRoot
     {

@@ -116,7 +116,7 @@ public class UIManagerTests
             })
             .Step("the bar followed the load and the text its per cent", () =>
             {
-                Assert.True(progress.Count >= 4, "the load spans several frames");
+                Assert.True(progress.Count >= 4, "expected: the load spans several frames");
                 Assert.Equal(progress.OrderBy(p => p), progress);
                 Assert.True(progress[^1] > 0.5f);
                 Assert.All(shown, s => Assert.EndsWith("%", s, StringComparison.Ordinal));

@@ -127,7 +127,7 @@ public class WindowLayoutTests
             var noButton = Find<Button>(story, "BtNo");
             Assert.True(ScreenCentre(yesButton).X > ScreenCentre(noButton).X);
             var yesColour = yesButton.GetComponent<Image>()!.Color;
-            Assert.True(yesColour.G > yesColour.R, "the confirming button is green");
+            Assert.True(yesColour.G > yesColour.R, "expected: the confirming button is green");
         }
         finally
         {

@@ -1,3 +1,5 @@
+using Ringfall.Engine.Core;
+
 namespace Ringfall.Engine.Audio.Synthesis;
 
 /// <summary>
@@ -25,7 +27,7 @@ public sealed record MusicRecipe
     /// <summary>Length of one loop in seconds.</summary>
     public float Length => Tracks.Count == 0 ? 0f : Tracks[0].TotalBeats * SecondsPerBeat;
 
-    /// <exception cref="RecipeFormatException">A field is out of range, a note is bad, or the tracks differ in length.</exception>
+    /// <exception cref="ContentException">A field is out of range, a note is bad, or the tracks differ in length.</exception>
     public void Validate(string where)
     {
         RecipeChecks.Range(where, "tempo", Tempo, 20f, 400f);

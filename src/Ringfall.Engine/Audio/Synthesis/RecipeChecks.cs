@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ringfall.Engine.Core;
 
 namespace Ringfall.Engine.Audio.Synthesis;
 
@@ -9,7 +10,7 @@ internal static class RecipeChecks
     {
         if (!float.IsFinite(value) || value < min || value > max)
         {
-            throw new RecipeFormatException(where + "." + field + ": must be between " + Show(min) + " and " + Show(max) + " (was " + Show(value) + ")");
+            throw new ContentException(where + "." + field + ": must be between " + Show(min) + " and " + Show(max) + " (was " + Show(value) + ")");
         }
     }
 
@@ -17,11 +18,11 @@ internal static class RecipeChecks
     {
         if (!float.IsFinite(value) || value <= 0f || value > max)
         {
-            throw new RecipeFormatException(where + "." + field + ": must be above 0 and at most " + Show(max) + " (was " + Show(value) + ")");
+            throw new ContentException(where + "." + field + ": must be above 0 and at most " + Show(max) + " (was " + Show(value) + ")");
         }
     }
 
-    public static RecipeFormatException Fail(string where, string problem) => new(where + ": " + problem);
+    public static ContentException Fail(string where, string problem) => new(where + ": " + problem);
 
     public static string Show(float value) => value.ToString("0.######", CultureInfo.InvariantCulture);
 }

@@ -1,3 +1,5 @@
+using Ringfall.Engine.Core;
+
 namespace Ringfall.Engine.Audio.Synthesis;
 
 /// <summary>A sound effect: layers summed over <see cref="Duration"/> seconds, optionally low-passed.</summary>
@@ -20,7 +22,7 @@ public sealed record SoundRecipe
     public IReadOnlyList<SoundLayer> Layers { get; init; } = Array.Empty<SoundLayer>();
 
     /// <summary>Checks every field; <paramref name="where"/> starts each message ("sounds.json: sounds.Win").</summary>
-    /// <exception cref="RecipeFormatException">A field is out of range or the layers do not fit.</exception>
+    /// <exception cref="ContentException">A field is out of range or the layers do not fit.</exception>
     public void Validate(string where)
     {
         RecipeChecks.Positive(where, "duration", Duration, MaxDuration);

@@ -39,132 +39,121 @@ public sealed class SoundRecipeSet
 
     public string Source { get; }
 
-    /// <exception cref="RecipeFormatException">The file cannot be read, is not JSON, or a recipe is bad.</exception>
+    /// <exception cref="ContentException">The file cannot be read, is not JSON, or a recipe is bad.</exception>
     public static SoundRecipeSet Load(string path)
     {
-        var json = ContentFile.ReadText(path, (message, inner) => new RecipeFormatException(message, inner));
+        var json = ContentFile.ReadText(path);
 
         return Parse(json, path);
     }
 
     public static SoundRecipeSet Parse(string json, string source)
     {
-        var document = ContentFile.ParseJson(json, source, (message, inner) => new RecipeFormatException(message, inner));
-
-        using (document)
+        using var document = ContentFile.ParseJson(json, source);
+        var root = new ContentFields(source, string.Empty, document.RootElement).Only(RootFields);
+        var sounds = new Dictionary<string, SoundRecipe>(StringComparer.Ordinal);
+        if (root.TryGet("sounds", out _))
         {
-            var root = new RecipeJson(document.RootElement, source + ": (root)", RootFields);
-            var sounds = new Dictionary<string, SoundRecipe>(StringComparer.Ordinal);
-            if (root.TryGet("sounds", out var soundsElement))
+            foreach (var (name, recipe) in root.Entries("sounds"))
             {
-                if (soundsElement.ValueKind != JsonValueKind.Object)
+                if (name.Length == 0)
                 {
-                    throw RecipeChecks.Fail(source + ": sounds", "expected an object of name to recipe, found " + RecipeJson.Describe(soundsElement.ValueKind));
+                    throw root.Fail("sounds", "a sound has an empty name");
                 }
 
-                foreach (var entry in soundsElement.EnumerateObject())
+                if (!sounds.TryAdd(name, ReadSound(recipe)))
                 {
-                    var where = source + ": sounds." + entry.Name;
-                    if (entry.Name.Length == 0)
-                    {
-                        throw RecipeChecks.Fail(source + ": sounds", "a sound has an empty name");
-                    }
-
-                    if (!sounds.TryAdd(entry.Name, ReadSound(entry.Value, where)))
-                    {
-                        throw RecipeChecks.Fail(where, "appears twice");
-                    }
+                    throw recipe.Fail(recipe.Path, "appears twice");
                 }
             }
-
-            var music = root.TryGet("music", out var musicElement) ? ReadMusic(musicElement, source + ": music") : null;
-            return new SoundRecipeSet(sounds, music, source);
         }
+
+        var music = root.TryGet("music", out _) ? ReadMusic(root.Object("music")) : null;
+        return new SoundRecipeSet(sounds, music, source);
     }
 
-    private static SoundRecipe ReadSound(JsonElement element, string where)
+    /// <summary>Where a recipe's own checks say the fault is: "file: path".</summary>
+    private static string Where(ContentFields fields) => fields.File + ": " + fields.Path;
+
+    private static SoundRecipe ReadSound(ContentFields json)
     {
-        var json = new RecipeJson(element, where, RecipeFields);
-        var layersElement = json.Required("layers", JsonValueKind.Array);
+        json.Only(RecipeFields);
         var layers = new List<SoundLayer>();
-        var index = 0;
-        foreach (var layer in layersElement.EnumerateArray())
+        foreach (var (path, layer) in json.Items("layers", 0, int.MaxValue))
         {
-            layers.Add(ReadLayer(new RecipeJson(layer, where + ".layers[" + index++ + "]", LayerFields)));
+            layers.Add(ReadLayer(json.At(path, layer).Only(LayerFields)));
+        }
+
+        if (!json.Has("duration"))
+        {
+            throw json.Fail(json.Path + ".duration", "is missing");
         }
 
         var recipe = new SoundRecipe
         {
-            Duration = json.Number("duration", float.NaN),
-            Volume = json.Number("volume", 1f),
-            LowPass = json.Number("lowPass", 0f),
-            Seed = json.Integer("seed", 1),
+            Duration = json.FloatOr("duration", float.NaN),
+            Volume = json.FloatOr("volume", 1f),
+            LowPass = json.FloatOr("lowPass", 0f),
+            Seed = json.IntOr("seed", 1),
             Layers = layers,
         };
-        if (!json.Has("duration"))
-        {
-            throw RecipeChecks.Fail(where + ".duration", "missing");
-        }
-
-        recipe.Validate(where);
+        recipe.Validate(Where(json));
         return recipe;
     }
 
-    private static SoundLayer ReadLayer(RecipeJson json) => new()
+    private static SoundLayer ReadLayer(ContentFields json) => new()
     {
-        Waveform = json.Choice("waveform", Waveform.Sine),
-        Frequency = json.Number("frequency", 440f),
-        EndFrequency = json.OptionalNumber("endFrequency"),
-        Sweep = json.Choice("sweep", PitchSweep.Exponential),
-        Volume = json.Number("volume", 1f),
-        Start = json.Number("start", 0f),
-        Duration = json.OptionalNumber("duration"),
-        Attack = json.Number("attack", 0.005f),
-        Decay = json.Number("decay", 0f),
-        Sustain = json.Number("sustain", 1f),
-        Release = json.Number("release", 0.05f),
-        VibratoRate = json.Number("vibratoRate", 0f),
-        VibratoDepth = json.Number("vibratoDepth", 0f),
-        Noise = json.Number("noise", 0f),
-        Duty = json.Number("duty", 0.5f),
+        Waveform = json.EnumOr("waveform", Waveform.Sine),
+        Frequency = json.FloatOr("frequency", 440f),
+        EndFrequency = json.OptionalFloat("endFrequency"),
+        Sweep = json.EnumOr("sweep", PitchSweep.Exponential),
+        Volume = json.FloatOr("volume", 1f),
+        Start = json.FloatOr("start", 0f),
+        Duration = json.OptionalFloat("duration"),
+        Attack = json.FloatOr("attack", 0.005f),
+        Decay = json.FloatOr("decay", 0f),
+        Sustain = json.FloatOr("sustain", 1f),
+        Release = json.FloatOr("release", 0.05f),
+        VibratoRate = json.FloatOr("vibratoRate", 0f),
+        VibratoDepth = json.FloatOr("vibratoDepth", 0f),
+        Noise = json.FloatOr("noise", 0f),
+        Duty = json.FloatOr("duty", 0.5f),
     };
 
-    private static MusicRecipe ReadMusic(JsonElement element, string where)
+    private static MusicRecipe ReadMusic(ContentFields json)
     {
-        var json = new RecipeJson(element, where, MusicFields);
+        json.Only(MusicFields);
         var tracks = new List<MusicTrack>();
-        var index = 0;
-        foreach (var trackElement in json.Required("tracks", JsonValueKind.Array).EnumerateArray())
+        foreach (var (path, element) in json.Items("tracks", 0, int.MaxValue))
         {
-            var trackWhere = where + ".tracks[" + index++ + "]";
-            var track = new RecipeJson(trackElement, trackWhere, TrackFields);
-            var instrument = ReadLayer(new RecipeJson(track.Required("instrument", JsonValueKind.Object), trackWhere + ".instrument", InstrumentFields));
+            var track = json.At(path, element).Only(TrackFields);
             tracks.Add(new MusicTrack
             {
-                Instrument = instrument,
-                Gate = track.Number("gate", 0.9f),
-                Notes = ReadNotes(track, trackWhere),
+                Instrument = ReadLayer(track.Object("instrument").Only(InstrumentFields)),
+                Gate = track.FloatOr("gate", 0.9f),
+                Notes = ReadNotes(track),
             });
         }
 
         var recipe = new MusicRecipe
         {
-            Tempo = json.Number("tempo", 120f),
-            Volume = json.Number("volume", 1f),
-            LowPass = json.Number("lowPass", 0f),
-            Seed = json.Integer("seed", 1),
+            Tempo = json.FloatOr("tempo", 120f),
+            Volume = json.FloatOr("volume", 1f),
+            LowPass = json.FloatOr("lowPass", 0f),
+            Seed = json.IntOr("seed", 1),
             Tracks = tracks,
         };
-        recipe.Validate(where);
+        recipe.Validate(Where(json));
         return recipe;
     }
 
     /// <summary>Notes as one string ("C4:1 E4:1 R:2") or an array of such tokens.</summary>
-    private static List<MusicNote> ReadNotes(RecipeJson track, string where)
+    private static List<MusicNote> ReadNotes(ContentFields track)
     {
+        var where = track.Path + ".notes";
         if (!track.TryGet("notes", out var element))
         {
-            throw RecipeChecks.Fail(where + ".notes", "missing");
+            throw track.Fail(where, "is missing");
         }
 
         var tokens = new List<string>();
@@ -178,7 +167,7 @@ public sealed class SoundRecipeSet
             {
                 if (item.ValueKind != JsonValueKind.String)
                 {
-                    throw RecipeChecks.Fail(where + ".notes[" + tokens.Count + "]", "expected text such as \"C4:1\", found " + RecipeJson.Describe(item.ValueKind));
+                    throw track.Fail(where + "[" + tokens.Count + "]", "expected text such as \"C4:1\", found " + ContentFields.Describe(item));
                 }
 
                 tokens.Add(item.GetString()!);
@@ -186,7 +175,7 @@ public sealed class SoundRecipeSet
         }
         else
         {
-            throw RecipeChecks.Fail(where + ".notes", "expected text such as \"C4:1 E4:1 R:2\" or an array of notes, found " + RecipeJson.Describe(element.ValueKind));
+            throw track.Fail(where, "expected text such as \"C4:1 E4:1 R:2\" or an array of notes, found " + ContentFields.Describe(element));
         }
 
         var notes = new List<MusicNote>(tokens.Count);
@@ -194,7 +183,7 @@ public sealed class SoundRecipeSet
         {
             if (!MusicNote.TryParse(tokens[i], out var note, out var problem))
             {
-                throw RecipeChecks.Fail(where + ".notes[" + i + "]", "\"" + tokens[i] + "\": " + problem);
+                throw track.Fail(where + "[" + i + "]", "\"" + tokens[i] + "\": " + problem);
             }
 
             notes.Add(note);

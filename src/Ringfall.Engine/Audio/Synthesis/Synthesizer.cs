@@ -1,3 +1,5 @@
+using Ringfall.Engine.Core;
+
 namespace Ringfall.Engine.Audio.Synthesis;
 
 /// <summary>
@@ -15,7 +17,7 @@ public static class Synthesizer
     private const float MinimumNoteRelease = 0.003f;
 
     /// <summary>Renders a sound effect named <paramref name="name"/>; <paramref name="where"/> starts validation messages (the name when not given).</summary>
-    /// <exception cref="RecipeFormatException">The recipe does not validate.</exception>
+    /// <exception cref="ContentException">The recipe does not validate.</exception>
     public static AudioClip Render(string name, SoundRecipe recipe, string? where = null)
     {
         recipe.Validate(where ?? name);
@@ -54,7 +56,7 @@ public static class Synthesizer
     }
 
     /// <summary>Renders one loop of the theme; play it as a looping voice.</summary>
-    /// <exception cref="RecipeFormatException">The recipe does not validate.</exception>
+    /// <exception cref="ContentException">The recipe does not validate.</exception>
     public static AudioClip RenderMusic(string name, MusicRecipe recipe, string? where = null)
     {
         recipe.Validate(where ?? name);

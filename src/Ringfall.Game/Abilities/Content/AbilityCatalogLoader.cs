@@ -22,14 +22,14 @@ public static class AbilityCatalogLoader
     public static AbilityCatalog Load(string contentDirectory)
     {
         var path = System.IO.Path.Combine(contentDirectory, AbilityCatalog.FileName);
-        return Parse(JsonFields.ReadFile(path, Complaint), path);
+        return Parse(ContentFile.ReadText(path), path);
     }
 
     public static AbilityCatalog Parse(string json, string file)
     {
-        using (var document = JsonFields.ParseDocument(json, file, Complaint))
+        using (var document = ContentFile.ParseJson(json, file, allowTrailingCommas: true))
         {
-            var root = new JsonFields(file, "", document.RootElement, Complaint).Only(RootFields);
+            var root = new ContentFields(file, "", document.RootElement).Only(RootFields);
             var abilities = new List<AbilityInfo>();
             foreach (var (path, element) in root.Items("abilities", 1, 200))
             {
@@ -49,9 +49,8 @@ public static class AbilityCatalogLoader
         }
     }
 
-    private static Exception Complaint(string file, string path, string problem) => new AbilityContentException(file, path, problem);
 
-    private static AbilityInfo Read(JsonFields fields)
+    private static AbilityInfo Read(ContentFields fields)
     {
         fields.Only(AbilityFields);
         var abilityClass = fields.String("class");

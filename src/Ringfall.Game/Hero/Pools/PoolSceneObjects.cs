@@ -1,10 +1,12 @@
+using Ringfall.Game.Tower;
+
 namespace Ringfall.Game.Hero.Pools;
 
 /// <summary>
 /// Copies of one template made in advance. A copy is busy while its object is active in the hierarchy
 /// and goes back to the pool simply by being deactivated; the pool only grows.
 /// </summary>
-public sealed class PoolSceneObjects
+public sealed class PoolSceneObjects : IRingPool
 {
     private readonly List<GameObject> _listOfObjects = new();
     private Scene? _scene;

@@ -35,10 +35,10 @@ public sealed class TowerContent
     /// <summary>Reads tower.json from a content folder (the world's <c>ContentDirectory</c>).</summary>
     public static TowerContent LoadFromDirectory(string contentDirectory) => Load(Path.Combine(contentDirectory, FileName));
 
-    /// <summary>Reads and checks a tower file; a bad file throws <see cref="TowerContentException"/> naming the field.</summary>
+    /// <summary>Reads and checks a tower file; a bad file throws <see cref="ContentException"/> naming the field.</summary>
     public static TowerContent Load(string path)
     {
-        var text = ContentFile.ReadText(path, (message, inner) => new TowerContentException(message, inner));
+        var text = ContentFile.ReadText(path);
 
         return Parse(text, path);
     }

@@ -6,27 +6,11 @@ namespace Ringfall.Game.Tower.Content;
 /// <summary>Turns the JSON of tower.json into <see cref="TowerContent"/>, checking every value on the way.</summary>
 internal static class TowerContentReader
 {
-    private static readonly JsonDocumentOptions Options = new()
-    {
-        CommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     public static TowerContent Read(string json, string source)
     {
-        JsonDocument document;
-        try
+        using (var document = ContentFile.ParseJson(json, source, allowTrailingCommas: true))
         {
-            document = JsonDocument.Parse(json, Options);
-        }
-        catch (JsonException e)
-        {
-            throw new TowerContentException(source + ": not valid JSON (line " + (e.LineNumber + 1) + "): " + e.Message, e);
-        }
-
-        using (document)
-        {
-            var root = new JsonFields(source, string.Empty, document.RootElement, Complaint)
+            var root = new ContentFields(source, string.Empty, document.RootElement)
                 .Only("worldManager", "worldController", "ring", "shapes", "damageStages", "spikes", "ornaments", "healthBar", "debris", "finish", "stand");
             return new TowerContent
             {
@@ -45,23 +29,24 @@ internal static class TowerContentReader
         }
     }
 
-    private static Exception Complaint(string file, string path, string problem) => new TowerContentException(file + ": " + path + ": " + problem);
 
-    private static WorldLookSettings WorldLook(JsonFields f) => new(
-        f.Only("deathZoneColor", "helixPartMaterialColor", "columnColor", "columnRadius", "columnSides", "columnOverhang").Color("deathZoneColor"),
-        f.Color("helixPartMaterialColor"),
-        f.Color("columnColor"),
+    private static Color Colour(ContentFields f, string name) => f.Parsed(name, "a colour string \"#RRGGBB\"", Color.FromHex);
+
+    private static WorldLookSettings WorldLook(ContentFields f) => new(
+        Colour(f.Only("deathZoneColor", "helixPartMaterialColor", "columnColor", "columnRadius", "columnSides", "columnOverhang"), "deathZoneColor"),
+        Colour(f, "helixPartMaterialColor"),
+        Colour(f, "columnColor"),
         f.FloatAbove("columnRadius", 0f, 100f),
         f.Int("columnSides", 3, 128),
         f.Float("columnOverhang", 0f, 1000f));
 
-    private static WorldFlowSettings WorldFlow(JsonFields f) => new(
+    private static WorldFlowSettings WorldFlow(ContentFields f) => new(
         f.Only("forceExplosionHelixDestroy", "newHelixRotationShift", "timeToDisableHelix", "amountStartActivateHelix").Float("forceExplosionHelixDestroy", 0f, 1e6f),
         f.Float("newHelixRotationShift", -360f, 360f),
         f.Float("timeToDisableHelix", 0f, 600f),
         f.Int("amountStartActivateHelix", 1, 1000));
 
-    private static Dictionary<LevelHelixType, RingShapeSettings> Shapes(JsonFields f)
+    private static Dictionary<LevelHelixType, RingShapeSettings> Shapes(ContentFields f)
     {
         f.Only(Enum.GetNames<LevelHelixType>());
         var shapes = new Dictionary<LevelHelixType, RingShapeSettings>();
@@ -86,41 +71,41 @@ internal static class TowerContentReader
         return shapes;
     }
 
-    private static SpikeSettings Spikes(JsonFields f) => new(
+    private static SpikeSettings Spikes(ContentFields f) => new(
         f.Only("perPart", "height", "radius").Int("perPart", 0, 16),
         f.FloatAbove("height", 0f, 100f),
         f.FloatAbove("radius", 0f, 100f));
 
-    private static OrnamentSettings Ornaments(JsonFields f) => new(
+    private static OrnamentSettings Ornaments(ContentFields f) => new(
         f.Only("studsPerPart", "studRadius", "studDepth", "studDrop").Int("studsPerPart", 0, 16),
         f.FloatAbove("studRadius", 0f, 10f),
         f.FloatAbove("studDepth", 0f, 10f),
         f.Float("studDrop", -100f, 100f));
 
-    private static HealthBarSettings HealthBar(JsonFields f) => new(
+    private static HealthBarSettings HealthBar(ContentFields f) => new(
         f.Only("width", "height", "depth", "lift", "backgroundColor", "fillColor").FloatAbove("width", 0f, 100f),
         f.FloatAbove("height", 0f, 100f),
         f.FloatAbove("depth", 0f, 100f),
         f.Float("lift", 0f, 100f),
-        f.Color("backgroundColor"),
-        f.Color("fillColor"));
+        Colour(f, "backgroundColor"),
+        Colour(f, "fillColor"));
 
-    private static DebrisSettings Debris(JsonFields f) => new(
+    private static DebrisSettings Debris(ContentFields f) => new(
         f.Only("mass", "drag", "angularDrag", "useGravity").FloatAbove("mass", 0f, 10000f),
         f.Float("drag", 0f, 1000f),
         f.Float("angularDrag", 0f, 1000f),
         f.Bool("useGravity"));
 
-    private static FinishSettings Finish(JsonFields f) => new(
+    private static FinishSettings Finish(ContentFields f) => new(
         f.Only("radius", "top", "thickness", "tiles", "colorA", "colorB", "triggerHeight").FloatAbove("radius", 0f, 100f),
         f.Float("top", -100f, 100f),
         f.FloatAbove("thickness", 0f, 100f),
         f.Int("tiles", 2, 256),
-        f.Color("colorA"),
-        f.Color("colorB"),
+        Colour(f, "colorA"),
+        Colour(f, "colorB"),
         f.FloatAbove("triggerHeight", 0f, 100f));
 
-    private static StandSettings Stand(JsonFields f) => new(
+    private static StandSettings Stand(ContentFields f) => new(
         f.Only("radius", "thickness", "parts", "heroHeight").FloatAbove("radius", 0f, 100f),
         f.FloatAbove("thickness", 0f, 100f),
         f.Int("parts", 1, 64),

@@ -81,7 +81,7 @@ public sealed class RingPieceSet
             var outer = outline.Outer(a);
             if (inner > radius - spike || outer < radius + spike)
             {
-                throw new TowerContentException(
+                throw new ContentException(
                     TowerContent.FileName + ": shapes." + Shape + ": parts stand " + radius + " from the axis, but towards "
                     + a + " degrees the ring spans only " + inner.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture)
                     + " to " + outer.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture)

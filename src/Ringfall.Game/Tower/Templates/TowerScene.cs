@@ -1,5 +1,4 @@
 using Ringfall.Engine.Physics;
-using Ringfall.Game.Hero;
 
 namespace Ringfall.Game.Tower.Templates;
 
@@ -48,7 +47,7 @@ public static class TowerScene
     }
 
     /// <summary>Gives the scene's ring pool the tower's ring template (a new copy is taken for every ring).</summary>
-    public static void SetUpHelixPool(PoolManager pools, TowerKit kit) => pools.Helix.Template = kit.HelixTemplate;
+    public static void SetUpHelixPool(IRingPool rings, TowerKit kit) => rings.Template = kit.HelixTemplate;
 
     /// <summary>
     /// The menu's hero stand at <paramref name="position"/>: a short round pedestal cut into parts, the column

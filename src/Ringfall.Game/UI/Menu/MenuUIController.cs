@@ -14,6 +14,12 @@ namespace Ringfall.Game.UI;
 /// </summary>
 public sealed partial class MenuUIController : MonoSingleton<MenuUIController>
 {
+    static MenuUIController()
+    {
+        // Its event outlives the scene; a new game starts with no handler.
+        ProcessState.Join(ClearEvents);
+    }
+
     /// <summary>The hero collection.</summary>
     public const int CollectionWindow = 1;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using Ringfall.Engine.Hosting;
+using Ringfall.Engine.Diagnostics;
 
-namespace Ringfall.Engine.Diagnostics;
+namespace Ringfall.Engine.Hosting;
 
 /// <summary>
 /// Runs a host's frames and keeps what they really cost: wall time of every frame, and time and bytes allocated
