@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Ringfall.Game.Tower;
 
 /// <summary>
@@ -23,8 +21,13 @@ public sealed class WorldProgressBar : Behaviour
     // Every strike keeps the bar up for its own showing time; one routine runs all the shows, so a strike in
     // play makes no garbage.
     private readonly List<BarShow> _shows = new(8);
-    private readonly ShowsRunner _showsRunner = new();
+    private readonly EndOfFrameLoop _showsRunner;
     private RoutineHandle? _showsRoutine;
+
+    public WorldProgressBar()
+    {
+        _showsRunner = new EndOfFrameLoop(RunShows);
+    }
 
     /// <summary>The object holding the drawn bar; active only while the bar is shown.</summary>
     public GameObject? Canvas { get => _canvas; set => _canvas = value; }
@@ -92,7 +95,7 @@ public sealed class WorldProgressBar : Behaviour
         _shows.Add(new BarShow(_showingTime));
         if (_showsRoutine is not { IsRunning: true })
         {
-            _showsRoutine = StartRoutine(_showsRunner.Restart(this));
+            _showsRoutine = StartRoutine(_showsRunner.Restart());
         }
     }
 
@@ -134,35 +137,5 @@ public sealed class WorldProgressBar : Behaviour
 
         // A zero scale would make a flat, degenerate box; a sliver reads as empty.
         _fill.LocalScale = scale with { Z = MathF.Max(share, 0.001f) };
-    }
-
-    /// <summary>The bar's shows as a routine kept by the bar and run again whenever a strike finds none running.</summary>
-    private sealed class ShowsRunner : IEnumerator
-    {
-        private WorldProgressBar? _bar;
-        private bool _begun;
-
-        public object? Current => WaitForEndOfFrame.Instance;
-
-        public IEnumerator Restart(WorldProgressBar bar)
-        {
-            _bar = bar;
-            _begun = false;
-            return this;
-        }
-
-        // The first turn only waits for the end of the frame, as each show does before it eases the fill.
-        public bool MoveNext()
-        {
-            if (!_begun)
-            {
-                _begun = true;
-                return true;
-            }
-
-            return _bar!.RunShows();
-        }
-
-        public void Reset() => _begun = false;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Ringfall.Engine.Physics;
 using Ringfall.Game.Core;
 using Ringfall.Game.Hero.Pools;
@@ -18,11 +17,13 @@ public partial class Shell
 
     // Made once per shell and run again for every flight: shots in play make no garbage.
     private readonly DelayRoutine _disableDelay;
-    private readonly LifeClock _lifeClock = new();
+    private readonly EndOfFrameLoop _lifeClock;
+    private float _lifeLeft;
 
     public Shell()
     {
         _disableDelay = new DelayRoutine(Disable);
+        _lifeClock = new EndOfFrameLoop(LiveOn);
     }
 
     /// <summary>Fires the shell from <paramref name="startPos"/> at the ring point straight below the hero.</summary>
@@ -164,13 +165,21 @@ public partial class Shell
     /// <summary>Switches the shell's object off: it is free in its pool again.</summary>
     private void Disable() => GameObject.SetActive(false);
 
-    /// <summary>The end of the shell's life: spent outright.</summary>
-    private void OutLived()
+    /// <summary>A frame of the flight's life, at its end; false once the life is over and the shell spent.</summary>
+    private bool LiveOn()
     {
+        // Scaled time: a paused game keeps its shells in the air.
+        _lifeLeft -= Time.DeltaTime;
+        if (_lifeLeft > 0f)
+        {
+            return true;
+        }
+
         _lifeTimeRoutineHandle = null;
 
         // Spent outright: an across shell that met nothing must not live on for its unused hits.
         SpendNow();
+        return false;
     }
 
     // The hero whose spot the shots aim below: the scene's hero, or the shell's own where no controller spawned one.
@@ -197,7 +206,8 @@ public partial class Shell
     {
         PlayShotEffectAndSound(startPos);
         StopRoutine(_lifeTimeRoutineHandle);
-        _lifeTimeRoutineHandle = StartRoutine(_lifeClock.Restart(this, LifeTime));
+        _lifeLeft = LifeTime;
+        _lifeTimeRoutineHandle = StartRoutine(_lifeClock.Restart());
     }
 
     /// <summary>Nothing left to carry: the shell turns solid and, after its wait, goes back to its pool.</summary>
