@@ -67,10 +67,12 @@ internal static class TowerBench
 
     private static string Said(LevelOutcome outcome) => outcome == LevelOutcome.Won ? "win" : "lose";
 
-    private static void SeedProfile(string folder, int level, int heroId)
+    /// <summary>A new profile past the tutorial, on <paramref name="level"/>, with card <paramref name="heroId"/> equipped.</summary>
+    internal static void SeedProfile(string folder, int level, int heroId)
     {
         using var store = SaveStore.OpenInFolder(folder);
-        store.Set(SaveKeys.IsSaved, true);
+        // Every key a new player has, so the game reads a whole profile and says nothing about missing ones.
+        SaveManager.WriteNewProfile(store, DateTime.Now);
         store.Set(SaveKeys.LevelNumber, level);
         store.Set(SaveKeys.EquipedCharacterId, heroId);
         store.Set(SaveKeys.SavedSkinsById, new[] { 0, heroId });

@@ -5,7 +5,7 @@ namespace Ringfall.Desktop.Rendering;
 
 /// <summary>
 /// The few OpenGL calls the window library does not wrap (multisampled render buffers, the driver's
-/// name), taken from the entry points the library loaded for its own context, so they always belong to
+/// name, a clear of the depth buffer alone), taken from the entry points the library loaded for its own context, so they always belong to
 /// the context it draws with. Use only after the window opens.
 /// </summary>
 internal sealed unsafe class GlEntryPoints
@@ -22,6 +22,7 @@ internal sealed unsafe class GlEntryPoints
     public const uint MaxSamples = 0x8D57;
     public const uint Renderer = 0x1F01;
     public const int ColorBufferBit = 0x4000;
+    public const uint DepthBufferBit = 0x0100;
     public const uint Nearest = 0x2600;
 
     private GlEntryPoints()
@@ -52,6 +53,8 @@ internal sealed unsafe class GlEntryPoints
 
     public delegate* unmanaged<uint, byte*> GetString { get; private init; }
 
+    public delegate* unmanaged<uint, void> Clear { get; private init; }
+
     /// <summary>The entry points, or null when the library does not share them (then nothing here can be drawn).</summary>
     public static GlEntryPoints? Load()
     {
@@ -72,9 +75,10 @@ internal sealed unsafe class GlEntryPoints
         var blit = Entry(library, "glBlitFramebuffer");
         var getIntegerv = Entry(library, "glGetIntegerv");
         var getString = Entry(library, "glGetString");
+        var clear = Entry(library, "glClear");
         if (genFramebuffers == 0 || deleteFramebuffers == 0 || bindFramebuffer == 0 || checkFramebufferStatus == 0
             || genRenderbuffers == 0 || deleteRenderbuffers == 0 || bindRenderbuffer == 0 || storage == 0
-            || attach == 0 || blit == 0 || getIntegerv == 0 || getString == 0)
+            || attach == 0 || blit == 0 || getIntegerv == 0 || getString == 0 || clear == 0)
         {
             return null;
         }
@@ -93,6 +97,7 @@ internal sealed unsafe class GlEntryPoints
             BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, uint, void>)blit,
             GetIntegerv = (delegate* unmanaged<uint, int*, void>)getIntegerv,
             GetString = (delegate* unmanaged<uint, byte*>)getString,
+            Clear = (delegate* unmanaged<uint, void>)clear,
         };
     }
 

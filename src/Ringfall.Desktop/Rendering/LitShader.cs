@@ -53,16 +53,6 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = fragColor;
-        }
-        """;
-
     private readonly int _emission;
     private readonly int _unlit;
     private readonly int _sunDirection;
@@ -73,7 +63,7 @@ internal sealed class LitShader : IDisposable
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, PassThroughFragment.Source);
         if (!Raylib.IsShaderValid(Shader))
         {
             throw new InvalidOperationException("The scene shader did not compile; is OpenGL 3.3 available?");

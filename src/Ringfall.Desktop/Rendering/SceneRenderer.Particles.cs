@@ -8,7 +8,9 @@ namespace Ringfall.Desktop.Rendering;
 
 public sealed partial class SceneRenderer
 {
-    private readonly Texture2D _particleTexture;
+    // Made when particles are first drawn: its mipmaps take the software rasterizer longer than a whole
+    // frame, and the first frame (the loading screen) has no particles.
+    private Texture2D? _particleTexture;
     private ParticleState[] _particles = new ParticleState[1024];
 
     /// <summary>A soft round dot: bright in the middle, fading to nothing at the rim.</summary>
@@ -48,7 +50,7 @@ public sealed partial class SceneRenderer
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.DisableBackfaceCulling();
                 Rlgl.DisableDepthMask();
-                Rlgl.SetTexture(_particleTexture.Id);
+                Rlgl.SetTexture((_particleTexture ??= MakeParticleTexture()).Id);
                 Rlgl.Begin((int)DrawMode.Quads);
                 begun = true;
             }

@@ -22,9 +22,12 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.55f));
 
     private readonly LitShader _shader;
+    private readonly BackdropShader _backdrop;
+    private readonly GlEntryPoints? _gl;
     private Raylib_cs.Material _material;
     private readonly GpuMeshCache _meshes = new();
     private readonly List<Transparent> _transparent = new();
+    private readonly List<Transparent> _opaque = new();
     private readonly Font? _font;
     private byte[] _text = new byte[256];
     private bool _disposed;
@@ -34,9 +37,10 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     {
         _font = overlayFont;
         _shader = new LitShader();
+        _backdrop = new BackdropShader();
+        _gl = GlEntryPoints.Load();
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
-        _particleTexture = MakeParticleTexture();
     }
 
     /// <summary>Meshes drawn in the last frame (after culling).</summary>
@@ -118,25 +122,44 @@ public sealed unsafe partial class SceneRenderer : IDisposable
 
         _disposed = true;
         _meshes.Dispose();
-        Raylib.UnloadTexture(_particleTexture);
+        if (_particleTexture is { } particles)
+        {
+            Raylib.UnloadTexture(particles);
+        }
 
         // The material's shader is ours; unload it once, through the shader, and free the material's maps.
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib.UnloadMaterial(_material);
         _shader.Dispose();
+        _backdrop.Dispose();
     }
 
-    private static void DrawBackdrop(EngineCamera camera)
+    private void DrawBackdrop(EngineCamera camera)
     {
-        if (camera.BackgroundGradient is { } gradient)
+        if (camera.BackgroundGradient is not { } gradient)
+        {
+            Raylib.ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
+            return;
+        }
+
+        // The gradient is the clear: it covers every pixel, so only the depth buffer is cleared under it, and
+        // it is written without blending or a texture (one plain write per pixel, once).
+        var gl = _gl;
+        if (gl is null)
         {
             Raylib.ClearBackground(ColorConvert.ToRaylib(gradient.Bottom));
-            Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ColorConvert.ToRaylib(gradient.Top), ColorConvert.ToRaylib(gradient.Bottom));
         }
         else
         {
-            Raylib.ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
+            Rlgl.DrawRenderBatchActive();
+            gl.Clear(GlEntryPoints.DepthBufferBit);
         }
+
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(_backdrop.Shader);
+        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ColorConvert.ToRaylib(gradient.Top), ColorConvert.ToRaylib(gradient.Bottom));
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
     }
 
     private static Vector3 Rgb(EngineColor c, float k = 1f) => new(c.R * k, c.G * k, c.B * k);
@@ -156,6 +179,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         var eye = camera.Transform.Position;
         var renderers = graphics.MeshRenderers;
         _transparent.Clear();
+        _opaque.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -179,7 +203,14 @@ public sealed unsafe partial class SceneRenderer : IDisposable
                 continue;
             }
 
-            DrawOne(renderer, material);
+            _opaque.Add(new Transparent(renderer, Vector3.DistanceSquared(bounds.Center, eye)));
+        }
+
+        // Solid surfaces near to far: what lies behind a drawn one fails the depth test before it is shaded.
+        _opaque.Sort(static (a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared));
+        for (var i = 0; i < _opaque.Count; i++)
+        {
+            DrawOne(_opaque[i].Renderer, _opaque[i].Renderer.RenderMaterial);
         }
 
         if (_transparent.Count == 0)

@@ -4,6 +4,7 @@ using Ringfall.Desktop.Services;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Hosting;
 using Ringfall.Engine.Storage;
+using Ringfall.Game.Scenes;
 using Debug = Ringfall.Engine.Diagnostics.Debug;
 
 namespace Ringfall.Desktop.Window;
@@ -51,6 +52,13 @@ internal static class DesktopApp
             };
             var host = new GameHost(parts);
             window.Attach(host.World);
+            if (!options.Demo)
+            {
+                // The first frame is the loading screen; the content and the menu are made behind it.
+                GameEntry.ShowLoadingScreen(host.World);
+                host.Frame(0f);
+            }
+
             Launch.Start(host, options);
             using var shell = new RaylibWindowShell(window.Input);
             var loop = new FrameLoop(host, shell)

@@ -1,9 +1,12 @@
+using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 using Ringfall.Desktop.Fonts;
 using Ringfall.Desktop.Rendering;
 using Ringfall.Desktop.UI;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Hosting;
+using Debug = Ringfall.Engine.Diagnostics.Debug;
 
 namespace Ringfall.Desktop.Window;
 
@@ -18,6 +21,7 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
     private readonly UiRenderer _ui;
     private readonly FramePacer _pacer;
     private MultisampleTarget? _multisample;
+    private bool _presented;
 
     public WindowRenderer(FontSet fonts, FramePacer pacer, MultisampleMode multisample)
     {
@@ -46,7 +50,19 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
             _pacer.SetRate(world.Screen.TargetFrameRate);
             _pacer.WaitForSlot();
             Raylib.EndDrawing();
+            if (!_presented)
+            {
+                _presented = true;
+                ReportFirstFrame();
+            }
         }
+    }
+
+    /// <summary>Launch to first frame: from the process's start to the return of the first frame's present.</summary>
+    private static void ReportFirstFrame()
+    {
+        var seconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        Debug.Log(string.Format(CultureInfo.InvariantCulture, "The first frame was on screen {0:0.000} s after the process started.", seconds));
     }
 
     public void Dispose()

@@ -30,6 +30,12 @@ public static class GameEntry
     }
 
     /// <summary>
+    /// A window's first frame: the loading screen alone, in the host's empty first scene, so something is on
+    /// screen while <see cref="Start"/> reads the content and builds the menu, which replaces it.
+    /// </summary>
+    public static void ShowLoadingScreen(World world) => LoadingScreen.ShowAtStart(world.Scenes.ActiveScene);
+
+    /// <summary>
     /// Registers both scenes without opening one. Whatever an earlier game in this process left behind (its
     /// profile, managers and events) was forgotten when the host of <paramref name="world"/> was made.
     /// </summary>

@@ -11,6 +11,24 @@ internal static class LoadingScreen
 
     public static LoadSceneAsync Build(Scene scene)
     {
+        var (canvas, screen, slider, percent) = BuildScreen(scene);
+        screen.GameObject.SetActive(false);
+        return canvas.GameObject.AddComponent<LoadSceneAsync>(l =>
+        {
+            l.ScreenLoad = screen.GameObject;
+            l.SliderLoading = slider;
+            l.TextLoadingProgress = percent;
+        });
+    }
+
+    /// <summary>
+    /// The loading screen alone, up at 0 %: what a window shows first, while the game's content is read and the
+    /// menu is built behind it. The menu's scene replaces it.
+    /// </summary>
+    public static void ShowAtStart(Scene scene) => BuildScreen(scene);
+
+    private static (Canvas Canvas, Image Screen, Slider Slider, Text Percent) BuildScreen(Scene scene)
+    {
         var canvas = UIFactory.CreateCanvas(scene, "LoadingCanvas", sortOrder: SortOrder);
         var root = canvas.RectTransform;
         var screen = UIFactory.CreateImage(root, "ScreenLoad", UIColors.Night);
@@ -29,12 +47,6 @@ internal static class LoadingScreen
         var percent = UIFactory.CreateText(percentRect, "TextLoadingProgress", "0%", 72f, Color.White);
         percent.Bold = true;
 
-        screen.GameObject.SetActive(false);
-        return canvas.GameObject.AddComponent<LoadSceneAsync>(l =>
-        {
-            l.ScreenLoad = screen.GameObject;
-            l.SliderLoading = slider;
-            l.TextLoadingProgress = percent;
-        });
+        return (canvas, screen, slider, percent);
     }
 }

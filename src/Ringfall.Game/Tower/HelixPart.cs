@@ -175,29 +175,23 @@ public sealed partial class HelixPart : Behaviour
     public void InitHP()
     {
         var level = LevelController.Instance;
-        _health = level.HelixPartHP;
+        var fat = ParentHelix is { IsFat: true };
+        _health = StartingHealth(level.HelixPartHP, fat, level.FatHelixHealthModificator);
+        _maxHealth = fat ? (int)(level.FatHelixHealthModificator * level.HelixPartHP) : level.HelixPartHP;
         if (_health <= 0)
         {
-            _health = 0;
             SetDestroySettings();
-        }
-
-        _maxHealth = level.HelixPartHP;
-        if (ParentHelix is { IsFat: true })
-        {
-            var factor = level.FatHelixHealthModificator;
-            _health = (int)(_health * factor);
-            if (_health <= 0)
-            {
-                _health = 0;
-                SetDestroySettings();
-            }
-
-            _maxHealth = (int)(factor * _maxHealth);
         }
 
         _healthBar?.Initialize(_health);
         ShowDamageStage();
+    }
+
+    /// <summary>A part's hit points when its level starts: the level's, times the fat factor on a fat ring, never below 0.</summary>
+    public static int StartingHealth(int levelHealth, bool fat, float fatFactor)
+    {
+        var health = Math.Max(levelHealth, 0);
+        return fat ? Math.Max((int)(health * fatFactor), 0) : health;
     }
 
     /// <summary>The hit of a shell or bomb: an ordinary (simple) shell on a death part arms the ring instead of hurting it.</summary>

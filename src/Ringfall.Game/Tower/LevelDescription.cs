@@ -1,16 +1,14 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Ringfall.Game.Core;
-using Ringfall.Game.Tower.Templates;
 
 namespace Ringfall.Game.Tower;
 
 /// <summary>
-/// Describes the tower of a level as play builds it: the same scene objects and components in a headless
-/// world, seeded and drawn in the same order (level seed, level rules, then the tower's own draws), read
-/// back as one JSON object. One describer keeps the authored data, the built meshes and its headless world
-/// between levels: making it starts the process state over (as every new host does), describing a level
-/// resets nothing.
+/// Describes the tower of a level as play builds it, read back as one JSON object. The level rules are run
+/// and drawn in the order of a level start (level seed, level rules, then each ring's trap rolls, pattern and
+/// place, as the tower builder makes them), without building the scene: no objects, meshes or physics bodies.
+/// One describer keeps the authored rules between levels.
 /// </summary>
 public sealed class LevelDescription
 {
@@ -18,19 +16,14 @@ public sealed class LevelDescription
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     private readonly LevelRulesContent _rules;
-    private readonly TowerKit _kit;
-    private readonly GameHost _host;
 
-    public LevelDescription(LevelRulesContent rules, TowerKit kit, string contentDirectory)
+    public LevelDescription(LevelRulesContent rules)
     {
         _rules = rules;
-        _kit = kit;
-        _host = new GameHost(HostParts.Headless(contentDirectory: contentDirectory));
     }
 
-    /// <summary>Reads levels.json and tower.json from a content folder.</summary>
-    public static LevelDescription Load(string contentDirectory) =>
-        new(LevelRulesContent.LoadFromDirectory(contentDirectory), TowerKit.Load(contentDirectory), contentDirectory);
+    /// <summary>Reads levels.json from a content folder.</summary>
+    public static LevelDescription Load(string contentDirectory) => new(LevelRulesContent.LoadFromDirectory(contentDirectory));
 
     /// <summary>The tower of level <paramref name="level"/> as JSON text (one object).</summary>
     public string ToJson(int level, bool indented = false) => Describe(level).ToJsonString(indented ? Indented : Compact);
@@ -43,67 +36,50 @@ public sealed class LevelDescription
             throw new ArgumentOutOfRangeException(nameof(level), level, "Levels start at 1");
         }
 
-        var scene = _host.World.Scenes.ActiveScene;
-        try
-        {
-            var rules = scene.CreateObject("Level").AddComponent<LevelController>();
-            rules.ApplyContent(_rules);
-            var rings = scene.CreateObject("Helixes");
-            var pool = new RingCopies(scene, rings.Transform, _kit);
-            var world = TowerScene.SetUpLevel(scene, _kit, rules);
-            world.Rings = pool;
+        var rules = new LevelRules();
+        rules.ApplyContent(_rules);
 
-            // The order of the level start: seed, rules, tower.
-            Utilities.SetLevelSeed(level);
-            rules.InitializeLevel(level);
-            world.InitializeWorld();
-            return Read(level, rules, world);
-        }
-        finally
-        {
-            // The scene's managers go with their objects, so the next level's can register.
-            for (var i = scene.Roots.Count - 1; i >= 0; i--)
-            {
-                _host.World.DestroyImmediate(scene.Roots[i]);
-            }
-
-            // One empty frame lets the world finish with them, as play's frames do, so nothing piles up from level to level.
-            _host.Frame(GameHost.HeadlessDelta);
-        }
-    }
-
-    private static JsonObject Read(int level, LevelController rules, WorldController world)
-    {
-        var properties = LevelController.CurrentLevelHelixProperties!;
+        // The order of the level start: seed, rules, tower.
+        Utilities.SetLevelSeed(level);
+        rules.InitializeLevel(level);
+        var properties = rules.CurrentLevelHelixProperties!;
+        var parts = properties.AmountOfHelixPartsToSpawn;
         var helixes = new JsonArray();
-        var list = world.HelixListOnLevel;
-        for (var i = 0; i < list.Count; i++)
+        for (var i = 0; i < rules.AmountHelixOnLevel; i++)
         {
-            var helix = list[i];
+            var traps = rules.DrawRingTraps();
+            var state = rules.CurrentHelixGenerationState;
             var normal = new JsonArray();
             var death = new JsonArray();
-            for (var j = 0; j < helix.allHelixParts.Count; j++)
+            for (var j = 0; j < parts; j++)
             {
-                (helix.allHelixParts[j].IsDeath ? death : normal).Add(j);
+                (rules.ListOfIndexesNormalZoneHelix.Contains(j) ? normal : death).Add(j);
             }
 
+            var place = rules.PlaceRing(properties, traps.Fat);
             helixes.Add(new JsonObject
             {
                 ["index"] = i,
-                ["y"] = helix.Transform.Position.Y,
-                ["state"] = helix.GenerationState.ToString(),
+                ["y"] = place.Y,
+                ["state"] = state.ToString(),
                 ["normalParts"] = normal,
                 ["deathParts"] = death,
-                ["hp"] = helix.allHelixParts.Count > 0 ? helix.allHelixParts[0].Health : 0,
-                ["fat"] = helix.IsFat,
-                ["dynamicChanging"] = helix.IsDynamicChangingParts,
-                ["fastRotation"] = helix.IsFastRotation,
-                ["consistentlyChanging"] = helix.IsConsistentlyChanging,
-                ["revertRotation"] = helix.IsRevertRotation,
-                ["dense"] = helix.IsDense,
+                ["hp"] = parts > 0 ? HelixPart.StartingHealth(rules.HelixPartHP, traps.Fat, rules.FatHelixHealthModificator) : 0,
+                ["fat"] = traps.Fat,
+                ["dynamicChanging"] = traps.DynamicChanging,
+                ["fastRotation"] = traps.FastRotation,
+                ["consistentlyChanging"] = traps.ConsistentlyChanging,
+                ["revertRotation"] = traps.RevertRotation,
+                ["dense"] = place.Dense,
             });
         }
 
+        return Read(level, rules, helixes);
+    }
+
+    private static JsonObject Read(int level, LevelRules rules, JsonArray helixes)
+    {
+        var properties = rules.CurrentLevelHelixProperties!;
         return new JsonObject
         {
             ["level"] = level,
@@ -125,7 +101,7 @@ public sealed class LevelDescription
                 ["revertRotation"] = rules.RevertRotationHelix.Chance,
             },
             ["helixes"] = helixes,
-            ["finishY"] = world.FinishPlatform?.Transform.Position.Y ?? properties.PosToSpawnHelix.Y,
+            ["finishY"] = properties.PosToSpawnHelix.Y,
         };
     }
 }

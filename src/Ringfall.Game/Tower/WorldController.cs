@@ -107,68 +107,21 @@ public sealed partial class WorldController : MonoSingleton<WorldController>
     /// <summary>Builds one ring below the last: its six trap rolls, its parts, its place.</summary>
     public void SpawnHelix()
     {
-        var level = LevelController.Instance;
-        var properties = CurrentProperties();
+        var rules = LevelController.Instance.Rules;
         var helix = NewHelix();
         helix.Transform.Position = Vector3.Zero;
-
-        // All six rolls are made for every ring, whatever comes of them, so the tower's draws stay in step.
-        if (level.DynamicChangingHelix.Applies(GameRandom.Range(0, 100)))
-        {
-            helix.IsDynamicChangingParts = true;
-        }
-
-        if (level.FastRotationHelix.Applies(GameRandom.Range(0, 100)))
-        {
-            helix.IsFastRotation = true;
-        }
-
-        if (level.DenseHelixGeneration.Applies(GameRandom.Range(0, 100)) && level.CurrentDenseHelixGenerationAmount < 1)
-        {
-            level.CurrentDenseHelixGenerationAmount = level.DenseHelixGenerationAmount;
-        }
-
-        if (level.FatHelixGeneration.Applies(GameRandom.Range(0, 100)))
-        {
-            helix.IsFat = true;
-        }
-
-        if (level.ConsistentlyChangingHelixGeneration.Applies(GameRandom.Range(0, 100)))
-        {
-            helix.IsConsistentlyChanging = true;
-        }
-
-        if (level.RevertRotationHelix.Applies(GameRandom.Range(0, 100)))
-        {
-            helix.IsRevertRotation = true;
-        }
-
+        var traps = rules.DrawRingTraps();
+        helix.IsDynamicChangingParts |= traps.DynamicChanging;
+        helix.IsFastRotation |= traps.FastRotation;
+        helix.IsFat |= traps.Fat;
+        helix.IsConsistentlyChanging |= traps.ConsistentlyChanging;
+        helix.IsRevertRotation |= traps.RevertRotation;
         helix.InitHelix();
 
-        var h = properties.HelixPartHeight;
-        var fatShift = new Vector3(0f, h * (level.FatHelixScaleModificator - 1f), 0f);
-        if (helix.IsFat)
-        {
-            properties.PosToSpawnHelix -= fatShift;
-        }
-
-        helix.Transform.Position = new Vector3(0f, properties.PosToSpawnHelix.Y, 0f);
-        properties.PosToSpawnHelix -= new Vector3(0f, h, 0f);
+        var place = rules.PlaceRing(CurrentProperties(), helix.IsFat);
+        helix.Transform.Position = new Vector3(0f, place.Y, 0f);
+        helix.IsDense = place.Dense;
         _helixListOnLevel.Add(helix);
-        level.AmountHelixGeneretionOnCurrentState--;
-
-        // During a dense run the rings follow each other without the gap.
-        helix.IsDense = level.CurrentDenseHelixGenerationAmount >= 1;
-        if (!helix.IsDense)
-        {
-            properties.PosToSpawnHelix -= new Vector3(0f, level.DistanceBetweenHelix, 0f);
-        }
-
-        if (helix.IsFat)
-        {
-            properties.PosToSpawnHelix -= fatShift;
-        }
-
         helix.GameObject.SetActive(false);
     }
 

@@ -161,5 +161,45 @@ public sealed class DescribeLevelTests
         story.Frames(10).Step("the menu plays on", () => Assert.True(GameController.Instance.IsInitialized, "expected the menu's game controller to stay initialised"));
     }
 
+    [Fact]
+    public void The_description_is_the_tower_the_level_scene_builds()
+    {
+        // Early levels, the first trap levels and high ones: plain, fat, dense and trap rings all come up.
+        var seen = new HashSet<string>();
+        foreach (var number in new[] { 1, 6, 9, 23, 57, 118, 287, 300 })
+        {
+            var described = Describer.Describe(number);
+            using var fixture = new TowerFixture().Initialize(number).Build();
+            var rings = fixture.Rings;
+            var helixes = described["helixes"]!.AsArray();
+            Assert.Equal(rings.Count, helixes.Count);
+            for (var i = 0; i < rings.Count; i++)
+            {
+                var ring = rings[i];
+                var helix = helixes[i]!.AsObject();
+                var where = "level " + number + ", ring " + i;
+                Assert.True(ring.Transform.Position.Y == (float)helix["y"]!, where + ": built at " + ring.Transform.Position.Y + ", described at " + helix["y"]);
+                Assert.True(ring.GenerationState.ToString() == (string)helix["state"]!, where + ": built with " + ring.GenerationState + ", described with " + helix["state"]);
+                var death = Enumerable.Range(0, ring.allHelixParts.Count).Where(j => ring.allHelixParts[j].IsDeath);
+                Assert.Equal(string.Join(",", death), string.Join(",", Ints(helix["deathParts"])));
+                Assert.Equal(ring.allHelixParts[0].Health, (int)helix["hp"]!);
+                var flags = new[] { ring.IsFat, ring.IsDynamicChangingParts, ring.IsFastRotation, ring.IsConsistentlyChanging, ring.IsRevertRotation, ring.IsDense };
+                var keys = new[] { "fat", "dynamicChanging", "fastRotation", "consistentlyChanging", "revertRotation", "dense" };
+                for (var k = 0; k < keys.Length; k++)
+                {
+                    Assert.True(flags[k] == (bool)helix[keys[k]]!, where + ": built " + keys[k] + " " + flags[k] + ", described " + helix[keys[k]]);
+                    if (flags[k])
+                    {
+                        seen.Add(keys[k]);
+                    }
+                }
+            }
+
+            Assert.Equal(fixture.World.FinishPlatform!.Transform.Position.Y, (float)described["finishY"]!);
+        }
+
+        Assert.Equal(new[] { "consistentlyChanging", "dense", "dynamicChanging", "fastRotation", "fat", "revertRotation" }, seen.Order());
+    }
+
     private static int[] Ints(JsonNode? array) => array!.AsArray().Select(n => (int)n!).ToArray();
 }
