@@ -126,9 +126,9 @@ public abstract class Behaviour : Component
 
     public void StopRoutine(RoutineHandle? handle)
     {
-        if (handle is not null)
+        if (handle is { } running)
         {
-            World.Routines.Stop(handle);
+            World.Routines.Stop(running);
         }
     }
 

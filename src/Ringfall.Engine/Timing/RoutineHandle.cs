@@ -1,38 +1,30 @@
-using System.Collections;
 using Ringfall.Engine.Scenes;
 
 namespace Ringfall.Engine.Timing;
 
-/// <summary>A running routine. Yield it from another routine to wait for it to end.</summary>
-public sealed class RoutineHandle
+/// <summary>
+/// A started routine. Yield it from another routine to wait for it to end. The handle is a small value that
+/// stays valid after its routine ends: it then reads as not running, even once the scheduler reuses the
+/// routine's record for another.
+/// </summary>
+public readonly struct RoutineHandle
 {
-    internal RoutineHandle(Behaviour owner, IEnumerator body)
+    private readonly Routine? _routine;
+    private readonly int _version;
+
+    internal RoutineHandle(Behaviour owner, Routine? routine)
     {
         Owner = owner;
-        Top = body;
+        _routine = routine;
+        _version = routine?.Version ?? 0;
     }
 
     public Behaviour Owner { get; }
 
-    public bool IsRunning { get; internal set; } = true;
+    public bool IsRunning => _routine is { IsRunning: true } r && r.Version == _version;
 
-    /// <summary>The innermost routine running now.</summary>
-    internal IEnumerator Top { get; set; }
-
-    /// <summary>Routines waiting for a nested one to end, made only when a routine nests one.</summary>
-    internal Stack<IEnumerator>? Outer { get; set; }
-
-    internal WaitKind Wait { get; set; }
-
-    internal float ResumeAt { get; set; }
-
-    internal int ResumeFrame { get; set; }
-
-    internal Func<bool>? Condition { get; set; }
-
-    internal bool ConditionWanted { get; set; }
-
-    internal RoutineHandle? Awaited { get; set; }
+    /// <summary>The record behind the handle while it still belongs to this run, else null.</summary>
+    internal Routine? Current => _routine is { } r && r.Version == _version ? r : null;
 }
 
 internal enum WaitKind

@@ -11,8 +11,11 @@ namespace Ringfall.Engine.Timing;
 public sealed class RoutineScheduler
 {
     private readonly GameTime _time;
-    private readonly List<RoutineHandle> _routines = new();
-    private readonly List<RoutineHandle> _started = new();
+    private readonly List<Routine> _routines = new();
+    private readonly List<Routine> _started = new();
+
+    // Records of ended routines, reused so starting a routine in play makes no garbage.
+    private readonly Stack<Routine> _spare = new();
     private bool _passRunning;
 
     internal RoutineScheduler(GameTime time)
@@ -24,23 +27,34 @@ public sealed class RoutineScheduler
 
     internal RoutineHandle Start(Behaviour owner, IEnumerator body)
     {
-        var handle = new RoutineHandle(owner, body);
         if (owner.IsDestroyed)
         {
-            handle.IsRunning = false;
-            return handle;
+            return new RoutineHandle(owner, null);
         }
 
-        Step(handle);
-        if (handle.IsRunning)
+        var routine = _spare.Count > 0 ? _spare.Pop() : new Routine();
+        routine.Begin(owner, body);
+        var handle = new RoutineHandle(owner, routine);
+        Step(routine);
+        if (routine.IsRunning)
         {
-            (_passRunning ? _started : _routines).Add(handle);
+            (_passRunning ? _started : _routines).Add(routine);
+        }
+        else
+        {
+            Recycle(routine);
         }
 
         return handle;
     }
 
-    internal void Stop(RoutineHandle handle) => handle.IsRunning = false;
+    internal void Stop(RoutineHandle handle)
+    {
+        if (handle.Current is { } routine)
+        {
+            routine.IsRunning = false;
+        }
+    }
 
     internal void StopAll(Behaviour owner)
     {
@@ -88,7 +102,7 @@ public sealed class RoutineScheduler
         }
 
         _passRunning = false;
-        _routines.RemoveAll(static r => !r.IsRunning || r.Owner.IsDestroyed);
+        RemoveEnded();
         if (_started.Count > 0)
         {
             _routines.AddRange(_started);
@@ -96,7 +110,31 @@ public sealed class RoutineScheduler
         }
     }
 
-    private bool Ready(RoutineHandle r, WaitKind phase)
+    private void RemoveEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (!r.IsRunning || r.Owner.IsDestroyed)
+            {
+                Recycle(r);
+                continue;
+            }
+
+            _routines[kept++] = r;
+        }
+
+        _routines.RemoveRange(kept, _routines.Count - kept);
+    }
+
+    private void Recycle(Routine r)
+    {
+        r.Retire();
+        _spare.Push(r);
+    }
+
+    private bool Ready(Routine r, WaitKind phase)
     {
         switch (r.Wait)
         {
@@ -117,12 +155,12 @@ public sealed class RoutineScheduler
             WaitKind.ScaledTime => _time.Time >= r.ResumeAt,
             WaitKind.RealTime => _time.UnscaledTime >= r.ResumeAt,
             WaitKind.Condition => SafeCondition(r) == r.ConditionWanted,
-            WaitKind.Routine => r.Awaited is null || !r.Awaited.IsRunning,
+            WaitKind.Routine => r.Awaited is not { IsRunning: true },
             _ => true,
         };
     }
 
-    private static bool SafeCondition(RoutineHandle r)
+    private static bool SafeCondition(Routine r)
     {
         try
         {
@@ -136,7 +174,7 @@ public sealed class RoutineScheduler
         }
     }
 
-    private void Step(RoutineHandle r)
+    private void Step(Routine r)
     {
         while (r.IsRunning)
         {
@@ -173,7 +211,7 @@ public sealed class RoutineScheduler
     }
 
     /// <summary>Reads one yielded value; false when it is a nested routine to run straight away.</summary>
-    private bool Schedule(RoutineHandle r, object? yielded)
+    private bool Schedule(Routine r, object? yielded)
     {
         r.ResumeFrame = _time.FrameCount + 1;
         switch (yielded)

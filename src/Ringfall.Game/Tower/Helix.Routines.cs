@@ -144,10 +144,9 @@ public sealed partial class Helix
         }
     }
 
-    /// <summary>Waits the world's disable time after a break, then puts the ring away.</summary>
-    public IEnumerator DisableHelix()
+    /// <summary>Puts the ring away, the world's disable time after its break.</summary>
+    private void PutAway()
     {
-        yield return new WaitForSeconds(WorldController.Instance.TimeToDisableHelix);
         GameObject.SetActive(false);
         Enabled = true;
     }

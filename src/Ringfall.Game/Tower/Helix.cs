@@ -15,9 +15,18 @@ public sealed partial class Helix : Behaviour
     public const float ExplosionRadius = 50f;
 
     private float _rotationMultiplier = 1f;
+
+    // Made once per ring: a break in play makes no garbage.
+    private readonly DelayRoutine _putAway;
+
     private RoutineHandle? _dynamicChangingRoutine;
     private RoutineHandle? _fastRotationRoutine;
     private RoutineHandle? _consistentlyChangingRoutine;
+
+    public Helix()
+    {
+        _putAway = new DelayRoutine(PutAway);
+    }
 
     /// <summary>Every part, in index order.</summary>
     public List<HelixPart> allHelixParts { get; } = new();
@@ -118,7 +127,7 @@ public sealed partial class Helix : Behaviour
         StopTrapRoutines();
 
         AudioController.PlayPitch(SoundIds.HelixCrush, 10f);
-        StartRoutine(DisableHelix());
+        StartRoutine(_putAway.After(WorldController.Instance.TimeToDisableHelix));
         var force = WorldController.Instance.ForceExplosionHelixDestroy;
         var p = Transform.Position;
         helixPartCollide.GetComponent<Rigidbody>()?.AddExplosionForce(force, p + new Vector3(0f, GameRandom.Range(-16f, -8f), 0f), ExplosionRadius);

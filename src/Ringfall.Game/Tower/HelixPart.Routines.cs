@@ -57,20 +57,19 @@ public sealed partial class HelixPart
         _deathZoneRoutine = null;
     }
 
-    /// <summary>The hit flash: from the colour of the background at the tower's progress back to the part's own.</summary>
-    private IEnumerator HitActivateRoutine()
+    /// <summary>The hit flash starts: from the colour of the background at the tower's progress back to the part's own.</summary>
+    private void BeginHitFlash()
     {
         MaterialColor = _defaultMaterialColor;
-        var timer = 0f;
         _flashStart = FlashStartColor();
-        while (timer < HitFlashSeconds)
-        {
-            // The part's own alpha stays: only the colour flashes.
-            MaterialColor = Color.Lerp(_flashStart, _defaultMaterialColor, timer / HitFlashSeconds) with { A = _defaultMaterialColor.A };
-            timer += Time.DeltaTime;
-            yield return WaitForEndOfFrame.Instance;
-        }
+    }
 
+    // The part's own alpha stays: only the colour flashes.
+    private void ShowHitFlash(float timer) =>
+        MaterialColor = Color.Lerp(_flashStart, _defaultMaterialColor, timer / HitFlashSeconds) with { A = _defaultMaterialColor.A };
+
+    private void EndHitFlash()
+    {
         _deathActivated = false;
         MaterialColor = _defaultMaterialColor;
         _hitRoutine = null;

@@ -30,6 +30,9 @@ public sealed partial class HelixPart : Behaviour
     private bool _deathActivated;
     private Color _defaultMaterialColor = Color.White;
     private RoutineHandle? _hitRoutine;
+
+    // Every hit restarts the same flash: a hit in play makes no garbage.
+    private readonly HitFlash _hitFlash = new();
     private RoutineHandle? _deathZoneRoutine;
 
     /// <summary>The damage stages, intact first, most damaged last (template-set).</summary>
@@ -286,7 +289,7 @@ public sealed partial class HelixPart : Behaviour
         Health = _health - damage;
         _healthBar?.SetValue(_health, _maxHealth);
         StopRoutine(_hitRoutine);
-        _hitRoutine = StartRoutine(HitActivateRoutine());
+        _hitRoutine = StartRoutine(_hitFlash.Restart(this));
         ShowDamageStage();
     }
 

@@ -16,13 +16,16 @@ public sealed class HeroSightLine : Behaviour
 
     private const int PartLayers = 1;
 
+    // Room for every part of the rings near the hero from the start: a list that grew in play would be garbage.
+    private const int RoomForParts = 64;
+
     // Sight lines to the hero's feet, middle and head: a wall that hides any of them is in the way.
     private static readonly float[] SightHeights = { 0.15f, 0.7f, 1.3f };
 
-    private readonly List<RaycastHit> _hits = new();
-    private readonly List<MeshRenderer> _faded = new();
-    private readonly List<MeshRenderer> _inWay = new();
-    private readonly List<MeshRenderer> _partRenderers = new();
+    private readonly List<RaycastHit> _hits = new(RoomForParts);
+    private readonly List<MeshRenderer> _faded = new(RoomForParts);
+    private readonly List<MeshRenderer> _inWay = new(RoomForParts);
+    private readonly List<MeshRenderer> _partRenderers = new(RoomForParts);
 
     protected override void LateUpdate()
     {

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Ringfall.Game.Tower;
 
 /// <summary>
@@ -19,6 +17,17 @@ public sealed class WorldProgressBar : Behaviour
     private float _barValue = 1f;
     private float _barMaxValue = 1f;
     private string _valueText = string.Empty;
+
+    // Every strike keeps the bar up for its own showing time; one routine runs all the shows, so a strike in
+    // play makes no garbage.
+    private readonly List<BarShow> _shows = new(8);
+    private readonly EndOfFrameLoop _showsRunner;
+    private RoutineHandle? _showsRoutine;
+
+    public WorldProgressBar()
+    {
+        _showsRunner = new EndOfFrameLoop(RunShows);
+    }
 
     /// <summary>The object holding the drawn bar; active only while the bar is shown.</summary>
     public GameObject? Canvas { get => _canvas; set => _canvas = value; }
@@ -76,22 +85,44 @@ public sealed class WorldProgressBar : Behaviour
             UI.HealthBarOverlay.Instance.Show(this);
         }
 
-        StartRoutine(ShowTimeRoutine(_showingTime));
-    }
-
-    private IEnumerator ShowTimeRoutine(float showTime)
-    {
-        var c = 0f;
-        while (c < showTime)
+        if (!(_showingTime > 0f))
         {
-            yield return WaitForEndOfFrame.Instance;
-            _barValue = MathEx.LerpClamped(_barValue, _currentValue, c * 2f);
-            ShowFill();
-            c += Time.DeltaTime;
+            // A show of no length is over as soon as it starts.
+            _canvas?.SetActive(false);
+            return;
         }
 
-        // Running routines are not cut short: the first to run out hides the bar.
-        _canvas?.SetActive(false);
+        _shows.Add(new BarShow(_showingTime));
+        if (_showsRoutine is not { IsRunning: true })
+        {
+            _showsRoutine = StartRoutine(_showsRunner.Restart());
+        }
+    }
+
+    /// <summary>
+    /// One end-of-frame turn of every show still running, oldest first: each eases the fill by its own age, and
+    /// the first to run out hides the bar (the others are not cut short). False when none is left.
+    /// </summary>
+    private bool RunShows()
+    {
+        var kept = 0;
+        for (var i = 0; i < _shows.Count; i++)
+        {
+            var show = _shows[i];
+            _barValue = MathEx.LerpClamped(_barValue, _currentValue, show.Age * 2f);
+            ShowFill();
+            show.Age += Time.DeltaTime;
+            if (show.Age < show.Length)
+            {
+                _shows[kept++] = show;
+                continue;
+            }
+
+            _canvas?.SetActive(false);
+        }
+
+        _shows.RemoveRange(kept, _shows.Count - kept);
+        return kept > 0;
     }
 
     private void ShowFill()

@@ -9,7 +9,9 @@ namespace Ringfall.Game.UI;
 public static class NumberTexts
 {
     private const int Cached = 4096;
-    private static readonly string?[] Texts = new string?[Cached];
+
+    // Made all at once on first use (a menu, long before play), so the first strike that shows a new number makes none.
+    private static readonly string[] Texts = MakeAll();
 
     public static string Of(int value)
     {
@@ -18,6 +20,17 @@ public static class NumberTexts
             return value.ToString(CultureInfo.InvariantCulture);
         }
 
-        return Texts[value] ??= value.ToString(CultureInfo.InvariantCulture);
+        return Texts[value];
+    }
+
+    private static string[] MakeAll()
+    {
+        var texts = new string[Cached];
+        for (var i = 0; i < texts.Length; i++)
+        {
+            texts[i] = i.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return texts;
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Ringfall.Engine.Hosting;
 using Ringfall.Engine.Scenes;
+using Ringfall.Engine.Tests.Support;
 using Ringfall.Engine.Timing;
 
 namespace Ringfall.Engine.Tests.Timing;
@@ -109,6 +110,45 @@ public class RoutineTests
         yield return instruction;
     }
 
+    [Fact]
+    public void A_handle_kept_after_its_routine_ended_cannot_stop_the_routine_that_reuses_its_place()
+    {
+        var (host, runner) = Make();
+        var stale = runner.StartRoutine(Frames(1, new List<string>(), "first"));
+        host.RunFrames(3);
+        Assert.False(stale.IsRunning);
+
+        var ticks = 0;
+        var fresh = runner.StartRoutine(Count(() => ticks++));
+        Assert.False(stale.IsRunning);
+        runner.StopRoutine(stale);
+        host.RunFrames(5);
+
+        Assert.True(fresh.IsRunning);
+        Assert.Equal(5, ticks);
+    }
+
+    [Fact]
+    public void Starting_and_ending_routines_in_play_makes_no_garbage()
+    {
+        var (host, runner) = Make();
+        var body = new TwoFrames();
+        runner.StartRoutine(body.Again());
+        host.RunFrames(5);
+
+        var bytes = Allocations.FewestOf(3, () =>
+        {
+            for (var i = 0; i < 20; i++)
+            {
+                var handle = runner.StartRoutine(body.Again());
+                host.RunFrames(3);
+                Assert.False(handle.IsRunning);
+            }
+        });
+
+        Assert.Equal(0, bytes);
+    }
+
     private static IEnumerator Count(Action tick)
     {
         while (true)
@@ -144,5 +184,23 @@ public class RoutineTests
 
     private sealed class Runner : Behaviour
     {
+    }
+
+    // A routine body that can be run again, as game code keeps one per effect.
+    private sealed class TwoFrames : IEnumerator
+    {
+        private int _step;
+
+        public object? Current => null;
+
+        public IEnumerator Again()
+        {
+            _step = 0;
+            return this;
+        }
+
+        public bool MoveNext() => ++_step <= 2;
+
+        public void Reset() => _step = 0;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Graphics;
 using Ringfall.Engine.Physics;
+using Ringfall.Engine.Tests.Support;
 using Ringfall.Game.Core;
 using Ringfall.Game.Tests.Core;
 using Ringfall.Game.Tower;
@@ -191,6 +192,33 @@ public sealed class HelixPartTests : IDisposable
 
         _f.Run(0.5f);
         Assert.Equal(colour, NormalPart.MaterialColor);
+    }
+
+    [Fact]
+    public void Strikes_that_flash_parts_and_show_their_bars_make_no_garbage_once_the_level_runs()
+    {
+        Build(hp: 4000);
+        var first = NormalPart;
+        var second = Ring.allHelixParts[3];
+        first.Hit(1, ShellType.Simple);
+        _f.Run(1.5f);
+
+        var bytes = Allocations.FewestOf(3, () =>
+        {
+            // Strikes close together overlap their flashes and bar shows; each then runs out.
+            for (var i = 0; i < 6; i++)
+            {
+                first.Hit(1, ShellType.Simple);
+                second.Hit(1, ShellType.Punch);
+                _f.Run(0.1f);
+            }
+
+            _f.Run(1.2f);
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.False(first.HealthBar!.Canvas!.ActiveSelf);
+        Assert.Equal(first.DefaultMaterialColor, first.MaterialColor);
     }
 
     [Fact]

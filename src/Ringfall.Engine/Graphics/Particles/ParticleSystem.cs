@@ -23,7 +23,9 @@ public sealed partial class ParticleSystem : Behaviour, IRegistered
     private bool _maxSet;
     private readonly EffectRandom _random = new(0u);
     private uint _seed;
-    private List<ParticleSystem>? _family;
+
+    // Made with the system, so the first Play or Stop in play (a pooled shell's trail) makes no garbage.
+    private readonly List<ParticleSystem> _family = new(4);
 
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration { get; set; } = 5f;
@@ -385,7 +387,7 @@ public sealed partial class ParticleSystem : Behaviour, IRegistered
     /// <summary>This system and the enabled ones on active objects below it, gathered into a list kept for the purpose.</summary>
     private List<ParticleSystem> Family()
     {
-        var family = _family ??= new List<ParticleSystem>();
+        var family = _family;
         family.Clear();
         var children = Transform.Children;
         for (var i = 0; i < children.Count; i++)

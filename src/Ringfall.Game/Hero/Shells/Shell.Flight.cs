@@ -1,4 +1,3 @@
-using System.Collections;
 using Ringfall.Engine.Physics;
 using Ringfall.Game.Core;
 using Ringfall.Game.Hero.Pools;
@@ -15,7 +14,17 @@ public partial class Shell
 
     private RoutineHandle? _lifeTimeRoutineHandle;
     private RoutineHandle? _disableRoutineHandle;
-    private WaitForSeconds? _disableWait;
+
+    // Made once per shell and run again for every flight: shots in play make no garbage.
+    private readonly DelayRoutine _disableDelay;
+    private readonly EndOfFrameLoop _lifeClock;
+    private float _lifeLeft;
+
+    public Shell()
+    {
+        _disableDelay = new DelayRoutine(Disable);
+        _lifeClock = new EndOfFrameLoop(LiveOn);
+    }
 
     /// <summary>Fires the shell from <paramref name="startPos"/> at the ring point straight below the hero.</summary>
     public virtual void Shot(Vector3 startPos)
@@ -156,36 +165,21 @@ public partial class Shell
     /// <summary>Switches the shell's object off: it is free in its pool again.</summary>
     private void Disable() => GameObject.SetActive(false);
 
-    private IEnumerator DisableShellRoutine()
+    /// <summary>A frame of the flight's life, at its end; false once the life is over and the shell spent.</summary>
+    private bool LiveOn()
     {
-        // One wait per shell, made again only if the template's time changed.
-        if (_disableWait is null || _disableWait.Seconds != _timeToDisable)
+        // Scaled time: a paused game keeps its shells in the air.
+        _lifeLeft -= Time.DeltaTime;
+        if (_lifeLeft > 0f)
         {
-            _disableWait = new WaitForSeconds(_timeToDisable);
+            return true;
         }
 
-        yield return _disableWait;
-        Disable();
-    }
+        _lifeTimeRoutineHandle = null;
 
-    private IEnumerator LifeTimeRoutine()
-    {
-        var rest = LifeTime;
-        while (true)
-        {
-            yield return WaitForEndOfFrame.Instance;
-
-            // Scaled time: a paused game keeps its shells in the air.
-            rest -= Time.DeltaTime;
-            if (rest <= 0f)
-            {
-                _lifeTimeRoutineHandle = null;
-
-                // Spent outright: an across shell that met nothing must not live on for its unused hits.
-                SpendNow();
-                yield break;
-            }
-        }
+        // Spent outright: an across shell that met nothing must not live on for its unused hits.
+        SpendNow();
+        return false;
     }
 
     // The hero whose spot the shots aim below: the scene's hero, or the shell's own where no controller spawned one.
@@ -212,7 +206,8 @@ public partial class Shell
     {
         PlayShotEffectAndSound(startPos);
         StopRoutine(_lifeTimeRoutineHandle);
-        _lifeTimeRoutineHandle = StartRoutine(LifeTimeRoutine());
+        _lifeLeft = LifeTime;
+        _lifeTimeRoutineHandle = StartRoutine(_lifeClock.Restart());
     }
 
     /// <summary>Nothing left to carry: the shell turns solid and, after its wait, goes back to its pool.</summary>
@@ -232,7 +227,7 @@ public partial class Shell
         if (_timeToDisable > ShortestDisableWait)
         {
             StopRoutine(_disableRoutineHandle);
-            _disableRoutineHandle = StartRoutine(DisableShellRoutine());
+            _disableRoutineHandle = StartRoutine(_disableDelay.After(_timeToDisable));
         }
         else
         {
