@@ -42,7 +42,21 @@ public static class MenuScene
         GameServicesWindow.Build(scene, menu);
         hud.GameObject.AddComponent<CanvasSetMainCamera>();
         TutorialHints.Build(tutorial, hud, isMenu: true);
-        MenuHints.Build(scene, tutorial, menu.DropCardsWindow.GameObject);
+        var inTheWay = new List<GameObject>();
+        if (settings.WindowObj is { } settingsWindow)
+        {
+            inTheWay.Add(settingsWindow);
+        }
+
+        foreach (var popUp in menu.PopUps)
+        {
+            if (popUp != menu.SkinRecievedWindow.GameObject && popUp != menu.DropCardsWindow.GameObject)
+            {
+                inTheWay.Add(popUp);
+            }
+        }
+
+        MenuHints.Build(scene, tutorial, menu.DropCardsWindow.GameObject, inTheWay);
         yield return 0.55f;
 
         ScenePools.Build(scene, content, hud);

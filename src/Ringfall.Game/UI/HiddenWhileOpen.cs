@@ -4,11 +4,12 @@ namespace Ringfall.Game.UI;
 
 /// <summary>
 /// Keeps a hint out of sight while a window that stands in its way is open (the card drop over the tab the
-/// hint points at), so the window's own button stays in view; the hint shows once the window is closed.
+/// hint points at, the settings over the menu), so the window's own buttons stay in view and take the
+/// presses; the hint shows again once every such window is closed.
 /// </summary>
 public sealed class HiddenWhileOpen : Behaviour
 {
-    public GameObject? Window { get; set; }
+    public IReadOnlyList<GameObject> Windows { get; set; } = Array.Empty<GameObject>();
 
     public CanvasGroup? Group { get; set; }
 
@@ -19,7 +20,12 @@ public sealed class HiddenWhileOpen : Behaviour
             return;
         }
 
-        var open = Window is { IsDestroyed: false } && Window.ActiveInHierarchy;
+        var open = false;
+        for (var i = 0; i < Windows.Count && !open; i++)
+        {
+            open = Windows[i] is { IsDestroyed: false } window && window.ActiveInHierarchy;
+        }
+
         Group.Alpha = open ? 0f : 1f;
         Group.BlocksRaycasts = !open;
     }

@@ -47,6 +47,20 @@ public class NewPlayerRunTests
             story.Step("press what step " + current + " points at", () =>
                 {
                     Assert.True(HintShown(current), "the hint of step " + current + " should be shown");
+                    if (current == 4)
+                    {
+                        // The settings opened mid-tutorial: the hint steps aside so the sliders take the presses.
+                        MenuStory.Tap(story, "BtSettings");
+                        story.Frames(2);
+                        var group = HintOf(4).GetComponent<CanvasGroup>()!;
+                        Assert.True(MenuUIController.Instance.SettingsWindowObj!.ActiveInHierarchy, "the settings should be open");
+                        Assert.Equal((0f, false), (group.Alpha, group.BlocksRaycasts));
+                        MenuStory.Tap(story, "BtExit");
+                        story.Frames(2);
+                        Assert.False(MenuUIController.Instance.SettingsWindowObj!.ActiveInHierarchy, "the settings should be closed");
+                        Assert.Equal((1f, true), (group.Alpha, group.BlocksRaycasts));
+                    }
+
                     if (current == 8)
                     {
                         // The step begins with the drop still shown: its bubble keeps clear of the drop's take button.

@@ -14,7 +14,9 @@ internal static class MenuHints
     public const int SortOrder = 40;
     private static readonly Vector2 BubbleSize = new(900f, 300f);
 
-    public static void Build(Scene scene, TutorialManager tutorial, GameObject dropWindow)
+    /// <param name="inTheWay">The pop-ups a player may open during the tutorial that are not part of it
+    /// (settings, achievements, the calendar): every hint steps aside while one is open.</param>
+    public static void Build(Scene scene, TutorialManager tutorial, GameObject dropWindow, IReadOnlyList<GameObject> inTheWay)
     {
         var canvas = UIFactory.CreateCanvas(scene, "TutorialCanvas", SortOrder);
         var root = canvas.RectTransform;
@@ -30,11 +32,23 @@ internal static class MenuHints
         var again = Hint(root, "HintOpenCollectionAgain", "Tutorial/OpenCollectionAgain", new Vector2(0f, -300f), null, Tab(MenuUIController.CollectionWindow));
 
         // The step begins as the drop is shown; its bubble would cover the drop's take button and point at a tab under it.
-        var group = again.AddComponent<CanvasGroup>();
-        again.AddComponent<HiddenWhileOpen>(h => (h.Window, h.Group) = (dropWindow, group));
+        StepAside(again, inTheWay.Append(dropWindow).ToArray());
         Set(steps, 8, again);
         Set(steps, 9, Hint(root, "HintCardInfo", "Tutorial/CardInfo", new Vector2(0f, -350f), null, new Vector2(702f, 1920f - MenuWindows.TopMargin - 150f)));
         Set(steps, 10, Hint(root, "HintEquip", "Tutorial/Equip", new Vector2(0f, -200f), null, new Vector2(310f, 345f)));
+        for (var i = 0; i < steps.Length; i++)
+        {
+            if (steps[i].TutorialObject is { } hint && hint != again)
+            {
+                StepAside(hint, inTheWay);
+            }
+        }
+    }
+
+    private static void StepAside(GameObject hint, IReadOnlyList<GameObject> windows)
+    {
+        var group = hint.AddComponent<CanvasGroup>();
+        hint.AddComponent<HiddenWhileOpen>(h => (h.Windows, h.Group) = (windows, group));
     }
 
     private static void Set(TutorialObj[] steps, int step, GameObject hint)
