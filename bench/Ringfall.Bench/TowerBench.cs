@@ -71,7 +71,8 @@ internal static class TowerBench
     internal static void SeedProfile(string folder, int level, int heroId)
     {
         using var store = SaveStore.OpenInFolder(folder);
-        store.Set(SaveKeys.IsSaved, true);
+        // Every key a new player has, so the game reads a whole profile and says nothing about missing ones.
+        SaveManager.WriteNewProfile(store, DateTime.Now);
         store.Set(SaveKeys.LevelNumber, level);
         store.Set(SaveKeys.EquipedCharacterId, heroId);
         store.Set(SaveKeys.SavedSkinsById, new[] { 0, heroId });
