@@ -6,7 +6,7 @@ namespace Ringfall.Bench;
 /// <summary>Headless frame benchmarks. Prints one JSON object per benchmark on standard output.</summary>
 internal static class BenchProgram
 {
-    private const string Usage = "usage: Ringfall.Bench [--frames N] [--warmup N] | --tower LEVEL [--hero ID] [--attempts N] [--seed N] | --describe LEVELS | --window LEVEL [--hero ID] [--frames N] [--warmup N]";
+    private const string Usage = "usage: Ringfall.Bench [--frames N] [--warmup N] | --tower LEVEL [--hero ID] [--attempts N] [--seed N] | --describe LEVELS | --window LEVEL [--hero ID] [--frames N] [--warmup N] [--shots 1]";
 
     public static int Run(string[] args)
     {
@@ -17,6 +17,7 @@ internal static class BenchProgram
             ["--warmup"] = 300,
             ["--tower"] = 0,
             ["--window"] = 0,
+            ["--shots"] = 0,
             ["--hero"] = 19,
             ["--attempts"] = 5,
             ["--seed"] = 1,
@@ -24,7 +25,7 @@ internal static class BenchProgram
         };
         var least = new Dictionary<string, int>(StringComparer.Ordinal)
         {
-            ["--frames"] = 1, ["--warmup"] = 0, ["--tower"] = 1, ["--window"] = 1, ["--hero"] = 0, ["--attempts"] = 1, ["--seed"] = 0, ["--describe"] = 1,
+            ["--frames"] = 1, ["--warmup"] = 0, ["--tower"] = 1, ["--window"] = 1, ["--shots"] = 0, ["--hero"] = 0, ["--attempts"] = 1, ["--seed"] = 0, ["--describe"] = 1,
         };
 
         for (var i = 0; i < args.Length; i += 2)
@@ -44,7 +45,7 @@ internal static class BenchProgram
         {
             if (values["--window"] > 0)
             {
-                return WindowBench.Run(values["--window"], values["--hero"], values["--warmup"], values["--frames"]);
+                return WindowBench.Run(values["--window"], values["--hero"], values["--warmup"], values["--frames"], values["--shots"] > 0);
             }
 
             stats = values["--describe"] > 0 ? DescribeBench.Run(values["--describe"])

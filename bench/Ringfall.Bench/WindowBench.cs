@@ -27,7 +27,7 @@ internal static class WindowBench
     // Frames the load from the menu to the level may take before the bench gives up.
     private const int LoadFrames = 1200;
 
-    public static int Run(int level, int heroId, int warmup, int frames)
+    public static int Run(int level, int heroId, int warmup, int frames, bool shots = false)
     {
         if (!DisplayCheck.CanOpenWindow())
         {
@@ -60,7 +60,7 @@ internal static class WindowBench
             });
             window.Attach(host.World);
             Launch.Start(host, new Options());
-            Console.WriteLine(Measure(host, "window-menu", warmup, frames));
+            Console.WriteLine(Measure(host, "window-menu", warmup, frames, shots));
 
             GameController.Instance.StartGame();
             for (var i = 0; i < LoadFrames && !InLevel(host.World); i++)
@@ -74,7 +74,7 @@ internal static class WindowBench
                 return 1;
             }
 
-            Console.WriteLine(Measure(host, "window-level-" + level, warmup, frames));
+            Console.WriteLine(Measure(host, "window-level-" + level, warmup, frames, shots));
             host.Quit();
             return 0;
         }
@@ -89,7 +89,7 @@ internal static class WindowBench
     private static bool InLevel(World world) =>
         world.Scenes.ActiveScene.Name == GameEntry.LevelSceneName && LoadSceneAsync.HasInstance && LoadSceneAsync.Instance.Operation is null or { IsDone: true };
 
-    private static string Measure(GameHost host, string name, int warmup, int frames)
+    private static string Measure(GameHost host, string name, int warmup, int frames, bool shot)
     {
         for (var i = 0; i < warmup; i++)
         {
@@ -105,6 +105,14 @@ internal static class WindowBench
 
         wall.Stop();
         var cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuBefore;
+        if (shot)
+        {
+            // The last measured frame, as presented: the same frame from build to build, to compare the look.
+            var image = Raylib.LoadImageFromScreen();
+            Raylib.ExportImage(image, name + ".png");
+            Raylib.UnloadImage(image);
+        }
+
         return JsonSerializer.Serialize(new
         {
             benchmark = name,

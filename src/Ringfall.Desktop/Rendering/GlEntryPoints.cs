@@ -23,6 +23,7 @@ internal sealed unsafe class GlEntryPoints
     public const uint Renderer = 0x1F01;
     public const int ColorBufferBit = 0x4000;
     public const uint DepthBufferBit = 0x0100;
+    public const uint StencilBufferBit = 0x0400;
     public const uint Nearest = 0x2600;
 
     private GlEntryPoints()

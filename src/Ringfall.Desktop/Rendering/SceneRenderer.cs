@@ -65,7 +65,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         var camera = graphics.MainCamera;
         if (camera is null)
         {
-            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            ClearAll(EngineColor.Black);
             return;
         }
 
@@ -138,12 +138,12 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     {
         if (camera.BackgroundGradient is not { } gradient)
         {
-            Raylib.ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
+            ClearAll(camera.BackgroundColor);
             return;
         }
 
-        // The gradient is the clear: it covers every pixel, so only the depth buffer is cleared under it, and
-        // it is written without blending or a texture (one plain write per pixel, once).
+        // The gradient is the clear: it covers every pixel, so only depth and stencil are cleared under it,
+        // and it is written without blending or a texture (one plain write per pixel, once).
         var gl = _gl;
         if (gl is null)
         {
@@ -152,7 +152,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         else
         {
             Rlgl.DrawRenderBatchActive();
-            gl.Clear(GlEntryPoints.DepthBufferBit);
+            gl.Clear(GlEntryPoints.DepthBufferBit | GlEntryPoints.StencilBufferBit);
         }
 
         Rlgl.DisableColorBlend();
@@ -160,6 +160,24 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ColorConvert.ToRaylib(gradient.Top), ColorConvert.ToRaylib(gradient.Bottom));
         Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>
+    /// Clears colour, depth and stencil together. Depth and stencil share one word per pixel in the window's
+    /// buffer: cleared together it is a plain fill, while depth alone has a software rasterizer keep each
+    /// pixel's stencil bits by hand, which costs more than the fill itself.
+    /// </summary>
+    private void ClearAll(EngineColor color)
+    {
+        if (_gl is not { } gl)
+        {
+            Raylib.ClearBackground(ColorConvert.ToRaylib(color));
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ClearColor(ColorConvert.ToByte(color.R), ColorConvert.ToByte(color.G), ColorConvert.ToByte(color.B), ColorConvert.ToByte(color.A));
+        gl.Clear((uint)GlEntryPoints.ColorBufferBit | GlEntryPoints.DepthBufferBit | GlEntryPoints.StencilBufferBit);
     }
 
     private static Vector3 Rgb(EngineColor c, float k = 1f) => new(c.R * k, c.G * k, c.B * k);
