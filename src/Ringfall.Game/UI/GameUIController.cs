@@ -144,8 +144,8 @@ public sealed partial class GameUIController : MonoSingleton<GameUIController>
     /// <summary>Labels the two ad buttons with the multipliers on offer; they show only once the tutorial is done.</summary>
     public void RewardsUpdate(int multiplierWin, int multiplierLose)
     {
-        SetText(WinTextAdRewardMultiplier, "X" + multiplierWin.ToString(CultureInfo.InvariantCulture) + "!");
-        SetText(LoseTextAdRewardMultiplier, "X" + multiplierLose.ToString(CultureInfo.InvariantCulture) + "!");
+        SetText(WinTextAdRewardMultiplier, MultiplierLabel(multiplierWin));
+        SetText(LoseTextAdRewardMultiplier, MultiplierLabel(multiplierLose));
         var shown = TutorialManager.HasInstance && TutorialManager.Instance.IsCompleted
             && AdsManager.HasInstance && AdsManager.Instance.IsRewardReady;
         LoseAdRewardBt?.SetActive(shown);
@@ -157,6 +157,15 @@ public sealed partial class GameUIController : MonoSingleton<GameUIController>
         UIManager.OnUpdateUI -= UpdateScore;
         OnSettingsRequested = null;
     }
+
+    /// <summary>"X2!" for 2. Every level's end shows these, so the usual small multipliers are made once.</summary>
+    private static string MultiplierLabel(int multiplier) =>
+        (uint)multiplier < (uint)MultiplierLabels.Length
+            ? MultiplierLabels[multiplier]
+            : "X" + multiplier.ToString(CultureInfo.InvariantCulture) + "!";
+
+    private static readonly string[] MultiplierLabels =
+        Enumerable.Range(0, 11).Select(m => "X" + m.ToString(CultureInfo.InvariantCulture) + "!").ToArray();
 
     private static void SetText(Text? text, string value)
     {
