@@ -16,11 +16,21 @@ public sealed class AudioController : MonoSingleton<AudioController>
 {
     // Pitch draws are looks only: they must never move the sequence that builds the towers.
     private readonly EffectRandom _pitchRandom = new(0x50C4D5u);
+    private readonly Stack<DelayedSound> _spareDelayedSounds = new();
+    private readonly Action<DelayedSound, SoundIds> _playDelayed;
     private Sound[] _soundsCollection = Array.Empty<Sound>();
     private float _volume = 1f;
     private AudioSource? _audioSource;
     private float _configuredPitch = 1f;
     private AudioSource? _pitchAuidioSource;
+
+    public AudioController()
+    {
+        _playDelayed = PlayDelayed;
+
+        // The end screen's jingle is the one delayed sound of a level; its routine is ready before play.
+        _spareDelayedSounds.Push(new DelayedSound(_playDelayed));
+    }
 
     /// <summary>The sound table; the first entry with an id is the one that id plays.</summary>
     public Sound[] SoundsCollection
@@ -95,9 +105,17 @@ public sealed class AudioController : MonoSingleton<AudioController>
     }
 
     /// <summary>A routine for the caller to launch: waits <paramref name="delay"/> seconds of game time, then plays the sound.</summary>
+    /// <summary>A routine that plays <paramref name="soundId"/> after <paramref name="delay"/> scaled seconds.</summary>
     public IEnumerator PlaySoundWithDelay(float delay, SoundIds soundId)
     {
-        yield return new WaitForSeconds(delay);
+        var routine = _spareDelayedSounds.Count > 0 ? _spareDelayedSounds.Pop() : new DelayedSound(_playDelayed);
+        return routine.Set(delay, soundId);
+    }
+
+    // A delayed sound goes back to the spares before it plays; one stopped on the way is simply dropped.
+    private void PlayDelayed(DelayedSound routine, SoundIds soundId)
+    {
+        _spareDelayedSounds.Push(routine);
         PlaySound(soundId, 1f);
     }
 

@@ -84,6 +84,35 @@ public class AudioControllerTests
     }
 
     [Fact]
+    public void Overlapping_delayed_sounds_each_play_once_and_a_finished_one_can_be_started_again()
+    {
+        using var story = GameStory.Returning(new SavedProfile()).Registered();
+        int Heard(SoundIds id) => story.World.Audio.PlayCount(id.ToString());
+        void Launch(float delay, SoundIds id) =>
+            AudioController.Instance.StartRoutine(AudioController.Instance.PlaySoundWithDelay(delay, id));
+        story
+            .Step("open a level", () => story.Opened(GameController.LevelSceneIndex))
+            .Step("a win sound in 0.2 s and a lose sound in 0.3 s, both waiting at once", () =>
+            {
+                Launch(0.2f, SoundIds.Win);
+                Launch(0.3f, SoundIds.Lose);
+            })
+            .Frames(30)
+            .Step("each heard once, at its own delay", () =>
+            {
+                Assert.Equal(1, Heard(SoundIds.Win));
+                Assert.Equal(1, Heard(SoundIds.Lose));
+            })
+            .Step("the win sound again", () => Launch(0.1f, SoundIds.Win))
+            .Frames(12)
+            .Step("heard a second time, the lose sound not again", () =>
+            {
+                Assert.Equal(2, Heard(SoundIds.Win));
+                Assert.Equal(1, Heard(SoundIds.Lose));
+            });
+    }
+
+    [Fact]
     public void Without_sliders_the_settings_still_announce_the_saved_volumes_to_both_controllers()
     {
         using var story = GameStory.Returning(new SavedProfile()).Registered();
