@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Ringfall.Engine.Tweening;
 
 /// <summary>The runner's list and pools: tweens are rented into the list and pooled again once no pass walks it.</summary>
@@ -15,7 +17,8 @@ public sealed partial class TweenRunner
     {
         while (_tweenerPool.Count < tweeners)
         {
-            _tweenerPool.Push(new Tweener(this) { InPool = true });
+            // Room for the shortest shake too: a shake may rent any of them, and its offsets are kept with it.
+            _tweenerPool.Push(new Tweener(this) { InPool = true, Points = new Vector3[ShakePlugin.MinSteps] });
         }
 
         while (_sequencePool.Count < sequences)

@@ -128,6 +128,35 @@ public class TweenAllocationTests
         Assert.True(bytes == 0, bytes + " bytes for the first burst of " + icons.Length + " sequences; expected none");
     }
 
+    /// <summary>Camera shakes rent whichever pooled tween is free; one from a warmed pool already has room for its offsets.</summary>
+    [Fact]
+    public void Short_shakes_on_tweens_from_a_warmed_pool_allocate_nothing()
+    {
+        var host = new GameHost(HostParts.Headless());
+        var cameras = new Ringfall.Engine.Scenes.Transform[20];
+        for (var i = 0; i < cameras.Length; i++)
+        {
+            cameras[i] = host.World.CreateObject("camera " + i).Transform;
+        }
+
+        // One shake runs first, so the code paths have run once.
+        host.World.CreateObject("first").Transform.ShakePosition(0.15f, 2f, vibrato: 0f, randomness: 90f, fadeOut: true);
+        host.RunFrames(30);
+
+        host.World.Tweens.Warm(cameras.Length, 0);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var camera in cameras)
+        {
+            camera.ShakePosition(0.15f, 2f, vibrato: 0f, randomness: 90f, fadeOut: true);
+        }
+
+        host.World.Tweens.Update(1f / 60f, 1f / 60f);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(cameras.Length, host.World.Tweens.ActiveCount);
+        Assert.True(bytes == 0, bytes + " bytes for " + cameras.Length + " shakes from a warmed pool; expected none");
+    }
+
     private static void Fly(GameHost host, Ringfall.Engine.Scenes.Transform icon) =>
         host.World.Tweens.Sequence()
             .Append(icon.TweenLocalMove(Vector3.One, 0.1f))
