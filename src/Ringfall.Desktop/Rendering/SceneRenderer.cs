@@ -226,17 +226,10 @@ public sealed unsafe partial class SceneRenderer : IDisposable
 
         // Solid surfaces near to far: what lies behind a drawn one fails the depth test before it is shaded.
         _opaque.Sort(static (a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared));
-
-        // Solid surfaces replace what is under them, so they are written without blending: a software
-        // rasterizer then skips reading back each covered pixel.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
         for (var i = 0; i < _opaque.Count; i++)
         {
             DrawOne(_opaque[i].Renderer, _opaque[i].Renderer.RenderMaterial);
         }
-
-        Rlgl.EnableColorBlend();
 
         if (_transparent.Count == 0)
         {
