@@ -5,8 +5,9 @@ namespace Ringfall.Desktop.Tests;
 public class SoftwareRasterizerThreadsTests
 {
     [Theory]
-    [InlineData(null, 15, 4)]
-    [InlineData("", 15, 4)]
+    [InlineData(null, 15, 6)]
+    [InlineData("", 15, 6)]
+    [InlineData(null, 6, 6)]
     [InlineData(null, 2, 2)]
     [InlineData(null, 1, 1)]
     [InlineData(null, 0, 1)]

@@ -13,7 +13,7 @@ public static partial class SoftwareRasterizerThreads
 {
     public const string EnvironmentVariable = "LP_NUM_THREADS";
 
-    public const int Workers = 4;
+    public const int Workers = 6;
 
     /// <summary>The worker count to set, or null to leave the driver's choice (the player set one already).</summary>
     public static int? Choose(string? current, int processors)
