@@ -35,6 +35,7 @@ internal static class WindowBench
             return 1;
         }
 
+        SoftwareRasterizerThreads.Apply();
         var data = Directory.CreateTempSubdirectory("ringfall-window-bench-");
         var sink = new ConsoleLogSink(LogLevel.Error);
         Debug.AddSink(sink);

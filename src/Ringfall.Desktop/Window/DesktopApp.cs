@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Ringfall.Desktop.Cli;
 using Ringfall.Desktop.Fonts;
+using Ringfall.Desktop.Rendering;
 using Ringfall.Desktop.Services;
 using Ringfall.Engine.Diagnostics;
 using Ringfall.Engine.Hosting;
@@ -21,6 +22,7 @@ internal static class DesktopApp
             throw new StartupException(DisplayCheck.NoDisplay);
         }
 
+        SoftwareRasterizerThreads.Apply();
         var sink = new ConsoleLogSink(options.Verbose ? LogLevel.Info : LogLevel.Warning);
         Debug.AddSink(sink);
         RaylibLog.Install(options.Verbose);
