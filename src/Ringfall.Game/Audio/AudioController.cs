@@ -109,7 +109,7 @@ public sealed class AudioController : MonoSingleton<AudioController>
     public IEnumerator PlaySoundWithDelay(float delay, SoundIds soundId)
     {
         var routine = _spareDelayedSounds.Count > 0 ? _spareDelayedSounds.Pop() : new DelayedSound(_playDelayed);
-        return routine.Set(delay, soundId);
+        return routine.After(delay, soundId);
     }
 
     // A delayed sound goes back to the spares before it plays; one stopped on the way is simply dropped.

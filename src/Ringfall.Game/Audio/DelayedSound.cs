@@ -5,45 +5,27 @@ using Ringfall.Game.Core;
 namespace Ringfall.Game.Audio;
 
 /// <summary>
-/// A routine that waits some scaled seconds and then plays one sound. The audio controller keeps the finished
-/// ones and hands them out again, so a delayed sound (an end screen's jingle) makes no garbage.
+/// One sound played after some scaled seconds, as a routine. The audio controller keeps the finished ones and
+/// hands them out again, so a delayed sound (an end screen's jingle) makes no garbage.
 /// </summary>
-internal sealed class DelayedSound : IEnumerator
+internal sealed class DelayedSound
 {
-    private readonly WaitForSeconds _wait = new(0f);
+    private readonly DelayRoutine _routine;
     private readonly Action<DelayedSound, SoundIds> _play;
     private SoundIds _sound;
-    private bool _waited;
 
     public DelayedSound(Action<DelayedSound, SoundIds> play)
     {
         _play = play;
+        _routine = new DelayRoutine(Play);
     }
 
-    public object? Current { get; private set; }
-
-    public DelayedSound Set(float delay, SoundIds sound)
+    /// <summary>Ready to play <paramref name="sound"/> <paramref name="delay"/> seconds from the start; give it to StartRoutine.</summary>
+    public IEnumerator After(float delay, SoundIds sound)
     {
-        _wait.Seconds = delay;
         _sound = sound;
-        _waited = false;
-        Current = null;
-        return this;
+        return _routine.After(delay);
     }
 
-    public bool MoveNext()
-    {
-        if (!_waited)
-        {
-            _waited = true;
-            Current = _wait;
-            return true;
-        }
-
-        Current = null;
-        _play(this, _sound);
-        return false;
-    }
-
-    public void Reset() => _waited = false;
+    private void Play() => _play(this, _sound);
 }
