@@ -37,9 +37,13 @@ public static class LocalizationManager
     /// <summary>Loaded languages, in the order they were loaded.</summary>
     public static IReadOnlyList<string> Languages => LanguageNames;
 
+    /// <summary>How many times the tables were started over; a listener that keeps its subscription across texts checks it.</summary>
+    public static int Resets { get; private set; }
+
     /// <summary>Forgets every table, token, reported phrase and subscriber; the language goes back to English.</summary>
     public static void Reset()
     {
+        Resets++;
         Tables.Clear();
         Tokens.Clear();
         Reported.Clear();

@@ -247,15 +247,20 @@ public class Transform : Component
     /// <summary>Finds a descendant by a slash-separated path of names ("Body/Head").</summary>
     public Transform? Find(string path)
     {
+        // Walked segment by segment over the path itself, so a lookup in play makes no strings.
         var current = this;
-        foreach (var name in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var name = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
-            foreach (var child in current._children)
+            var children = current._children;
+            for (var i = 0; i < children.Count; i++)
             {
-                if (child.GameObject.Name == name)
+                if (name.SequenceEqual(children[i].GameObject.Name))
                 {
-                    next = child;
+                    next = children[i];
                     break;
                 }
             }
@@ -266,9 +271,13 @@ public class Transform : Component
             }
 
             current = next;
-        }
+            if (slash < 0)
+            {
+                return current;
+            }
 
-        return current;
+            rest = rest[(slash + 1)..];
+        }
     }
 
     public bool IsChildOf(Transform other)

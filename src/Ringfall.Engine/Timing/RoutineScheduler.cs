@@ -23,7 +23,27 @@ public sealed class RoutineScheduler
         _time = time;
     }
 
+    // Routines nested this deep in one another run on a warmed record without growing its stack.
+    private const int WarmNesting = 4;
+
     public int Count => _routines.Count + _started.Count;
+
+    /// <summary>
+    /// Tops the spare records up to <paramref name="routines"/>, each with room for nested routines, and the
+    /// lists to room for them all running at once, so play that runs that many makes nothing new. Called
+    /// while a scene loads; records outlive scenes, so a later scene only adds what it needs beyond them.
+    /// </summary>
+    public void Warm(int routines)
+    {
+        _spare.EnsureCapacity(routines + _routines.Count + _started.Count);
+        while (_spare.Count < routines)
+        {
+            _spare.Push(new Routine { Outer = new Stack<IEnumerator>(WarmNesting) });
+        }
+
+        _routines.EnsureCapacity(routines + _routines.Count);
+        _started.EnsureCapacity(routines);
+    }
 
     internal RoutineHandle Start(Behaviour owner, IEnumerator body)
     {

@@ -57,6 +57,10 @@ public partial class Character
             OnHelixStay += FallOnHelix;
             OnDeath += DeathAnim;
             OnDeath += Death;
+            if (GetComponent<RestOnGround>() is null)
+            {
+                GameObject.AddComponent<RestOnGround>(r => r.Enabled = false);
+            }
         }
 
         UpdateWeaponTypeAnim();
@@ -217,7 +221,11 @@ public partial class Character
             _rb.AngularDrag = 0f;
         }
 
-        if (GetComponent<RestOnGround>() is null)
+        if (GetComponent<RestOnGround>() is { } rest)
+        {
+            rest.Enabled = true;
+        }
+        else
         {
             GameObject.AddComponent<RestOnGround>();
         }

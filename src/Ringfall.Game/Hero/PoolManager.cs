@@ -149,6 +149,11 @@ public sealed class PoolManager : MonoSingleton<PoolManager>
     // Tweens a level plays besides the flying icons' at the most, all told.
     private const int OtherTweens = 64;
 
+    // Routines a level runs at once at the most: a hit flash and an arming for each part of the rings in
+    // play, a life clock and a put-away delay for each shell in flight, the traps of the turning rings and the
+    // screens' own. The tallest towers run about two hundred; records outlive scenes, so this is made once.
+    private const int RoutinesAtOnce = 400;
+
     public override void Init()
     {
         var scene = GameObject.Scene;
@@ -161,6 +166,7 @@ public sealed class PoolManager : MonoSingleton<PoolManager>
         // level's other tweens (streak labels, bars, screens), takes them all from the runner's pools.
         var icons = AnimatedAddCurrency.ListOfObjects.Count;
         World.Tweens.Warm((icons * 3) + OtherTweens, icons + OtherTweens);
+        World.Routines.Warm(RoutinesAtOnce);
         for (var i = 0; i < _shellPools.Count; i++)
         {
             // A scene that fires no shells may leave their pools empty; taking a shell from one is the error then.

@@ -22,6 +22,14 @@ public sealed class RestOnGround : Behaviour
     private float _lift;
     private float _age;
 
+    // Made with the hero, switched off, and switched on when it falls: the list already has room for every
+    // renderer then, so the fall makes no garbage.
+    protected override void Awake()
+    {
+        GameObject.GetComponentsInChildren(_renderers, includeInactive: true);
+        _renderers.Clear();
+    }
+
     protected override void Start()
     {
         GameObject.GetComponentsInChildren(_renderers);

@@ -21,13 +21,12 @@ public sealed partial class HelixPart
     // Where a hit's flash starts; it fades to the part's own colour over the flash.
     private Color _flashStart;
 
-    /// <summary>The arming: spikes out, the part glowing red for the arming time, then back.</summary>
-    private IEnumerator DeathZoneActivateRoutine()
+    /// <summary>The arming begins: the hit flash stops and the spikes shoot out.</summary>
+    private void BeginArming()
     {
         StopRoutine(_hitRoutine);
         _hitRoutine = null;
         MaterialColor = _defaultMaterialColor;
-        var timer = 0f;
         for (var i = 0; i < _spikes.Length; i++)
         {
             var spike = _spikes[i];
@@ -36,15 +35,14 @@ public sealed partial class HelixPart
             spike.Transform.LocalScale = Vector3.Zero;
             spike.Transform.TweenScale(SpikesArmedScale, SpikesTweenSeconds);
         }
+    }
 
-        var armTime = LevelController.Instance.HelixPartDeathZoneActivateTime;
-        while (timer < armTime)
-        {
-            MaterialColor = Color.Lerp(MaterialColor, Color.Red, ArmedRedBlend);
-            timer += Time.DeltaTime;
-            yield return WaitForEndOfFrame.Instance;
-        }
+    /// <summary>While armed the part glows ever redder.</summary>
+    private void ShowArmed() => MaterialColor = Color.Lerp(MaterialColor, Color.Red, ArmedRedBlend);
 
+    /// <summary>The arming time is over: the part's own colour again and the spikes sink back.</summary>
+    private void EndArming()
+    {
         _deathActivated = false;
         MaterialColor = _defaultMaterialColor;
         for (var i = 0; i < _spikes.Length; i++)

@@ -33,6 +33,7 @@ public sealed partial class HelixPart : Behaviour
 
     // Every hit restarts the same flash: a hit in play makes no garbage.
     private readonly HitFlash _hitFlash = new();
+    private readonly Arming _arming = new();
     private RoutineHandle? _deathZoneRoutine;
 
     /// <summary>The damage stages, intact first, most damaged last (template-set).</summary>
@@ -259,7 +260,7 @@ public sealed partial class HelixPart : Behaviour
     {
         // Arming again starts the window over rather than letting the old one close it early.
         StopRoutine(_deathZoneRoutine);
-        _deathZoneRoutine = StartRoutine(DeathZoneActivateRoutine());
+        _deathZoneRoutine = StartRoutine(_arming.Restart(this));
         _deathActivated = true;
     }
 

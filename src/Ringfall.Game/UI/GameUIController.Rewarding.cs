@@ -15,6 +15,10 @@ public sealed partial class GameUIController
     private int _winMultiplier = 1;
     private int _loseMultiplier = 1;
 
+    // The end screens' count-up, made with the screens and run again by whichever screen opens.
+    private readonly RewardCountUp _countUp = new();
+    private RoutineHandle? _countUpRoutine;
+
     /// <summary>True while an end screen is still counting up.</summary>
     public bool IsRewarding { get; private set; }
 
@@ -24,7 +28,7 @@ public sealed partial class GameUIController
         PauseButton?.SetActive(false);
         WinScreen?.SetActive(true);
         PlayAfterShow(WinScreenTween, SoundIds.Win);
-        StartRoutine(WinRewardingRoutine());
+        RunCountUp(win: true);
     }
 
     /// <summary>The level is lost: the lose screen counts the score and its coins up.</summary>
@@ -33,7 +37,7 @@ public sealed partial class GameUIController
         PauseButton?.SetActive(false);
         LoseScreen?.SetActive(true);
         PlayAfterShow(LoseScreenTween, SoundIds.Lose);
-        StartRoutine(LoseRewardingRoutine());
+        RunCountUp(win: false);
     }
 
     /// <summary>
@@ -80,15 +84,15 @@ public sealed partial class GameUIController
         }
     }
 
-    private IEnumerator WinRewardingRoutine() => RewardingRoutine(win: true);
+    /// <summary>One count-up at a time: a screen opened again starts it over.</summary>
+    private void RunCountUp(bool win)
+    {
+        StopRoutine(_countUpRoutine);
+        _countUpRoutine = StartRoutine(_countUp.Restart(this, win));
+    }
 
-    private IEnumerator LoseRewardingRoutine() => RewardingRoutine(win: false);
-
-    /// <summary>
-    /// Counts the level's amounts up over <see cref="RewardingTime"/>, sending each step's increment flying from
-    /// its text. The lose screen counts the score and its coins only.
-    /// </summary>
-    private IEnumerator RewardingRoutine(bool win)
+    /// <summary>The count-up begins: the texts at 0, the level's amounts recorded and owned by the player.</summary>
+    private void BeginRewarding(bool win)
     {
         IsRewarding = true;
         SetText(win ? WinTextScore : LoseTextScore, "0");
@@ -110,21 +114,19 @@ public sealed partial class GameUIController
         // Added to, not replaced, so coins already in flight from elsewhere stay counted.
         game.NotAddedCoins = Saturating.Add(game.NotAddedCoins, Saturating.Add(coinsForScore, coinsForLevel));
         game.NotAddedGems = Saturating.Add(game.NotAddedGems, gemsForLevel);
+    }
 
-        var t = 0f;
-        while (true)
-        {
-            t = NextCountUpTime(t);
-            CountUpStep(game, _rewardingTime > 0f ? t / _rewardingTime : 1f, win);
-            WriteTexts(win);
-            if (t >= _rewardingTime)
-            {
-                break;
-            }
+    /// <summary>One step of the count-up at <paramref name="t"/> seconds into it; true once it has reached the end.</summary>
+    private bool RewardingStep(float t, bool win)
+    {
+        CountUpStep(GameController.Instance, _rewardingTime > 0f ? t / _rewardingTime : 1f, win);
+        WriteTexts(win);
+        return t >= _rewardingTime;
+    }
 
-            yield return WaitForEndOfFrame.Instance;
-        }
-
+    /// <summary>The count-up is over: the full amounts show.</summary>
+    private void EndRewarding(bool win)
+    {
         CopyFull(CurrentReward);
         WriteTexts(win);
         IsRewarding = false;
@@ -199,6 +201,57 @@ public sealed partial class GameUIController
     {
         t += Time.DeltaTime;
         return t > _rewardingTime ? _rewardingTime : t;
+    }
+
+    /// <summary>
+    /// Counts the level's amounts up over <see cref="RewardingTime"/>, a step at the end of every frame,
+    /// sending each step's increment flying from its text. The lose screen counts the score and its coins only.
+    /// </summary>
+    private sealed class RewardCountUp : IEnumerator
+    {
+        private GameUIController? _screens;
+        private bool _win;
+        private bool _begun;
+        private float _t;
+
+        public object? Current { get; private set; }
+
+        public IEnumerator Restart(GameUIController screens, bool win)
+        {
+            _screens = screens;
+            _win = win;
+            _begun = false;
+            _t = 0f;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            var screens = _screens!;
+            if (!_begun)
+            {
+                _begun = true;
+                screens.BeginRewarding(_win);
+            }
+
+            _t = screens.NextCountUpTime(_t);
+            if (!screens.RewardingStep(_t, _win))
+            {
+                Current = WaitForEndOfFrame.Instance;
+                return true;
+            }
+
+            Current = null;
+            screens.EndRewarding(_win);
+            return false;
+        }
+
+        public void Reset()
+        {
+            _begun = false;
+            _t = 0f;
+        }
     }
 
     private void CopyFull(Reward current)

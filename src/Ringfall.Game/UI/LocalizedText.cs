@@ -6,12 +6,14 @@ namespace Ringfall.Game.UI;
 /// <summary>Keeps a text showing its phrase in the current language, also when the player switches language, shown or hidden.</summary>
 public sealed class LocalizedText : Behaviour
 {
-    private readonly Action _refresh;
+    private static LocalizedText? _first;
 
-    public LocalizedText()
-    {
-        _refresh = Refresh;
-    }
+    // The phrase tables' start the shared handler was added for; starting them over drops every handler.
+    private static int _listeningSince = -1;
+
+    private LocalizedText? _previous;
+    private LocalizedText? _next;
+    private bool _linked;
 
     /// <summary>The phrase name looked up in the phrase tables.</summary>
     public string Phrase { get; set; } = "";
@@ -45,15 +47,80 @@ public sealed class LocalizedText : Behaviour
         return button;
     }
 
-    // Subscribed for the life of the text, not while shown: a label that blinks on and off (a streak, a
-    // screen) then costs nothing each time.
+    // Listening for the life of the text, not while shown: a label that blinks on and off (a streak, a
+    // screen) then costs nothing each time. The awake texts are linked through themselves and the language
+    // event has one handler for them all, so a screen whose texts wake the first time in play (an end
+    // screen) makes no garbage.
     protected override void Awake()
     {
-        LocalizationManager.LanguageChanged += _refresh;
+        Link();
         Refresh();
     }
 
-    protected override void OnDestroy() => LocalizationManager.LanguageChanged -= _refresh;
+    protected override void OnDestroy() => Unlink();
+
+    private void Link()
+    {
+        if (_listeningSince != LocalizationManager.Resets)
+        {
+            LocalizationManager.LanguageChanged += RefreshAll;
+            _listeningSince = LocalizationManager.Resets;
+        }
+
+        _previous = null;
+        _next = _first;
+        if (_first is not null)
+        {
+            _first._previous = this;
+        }
+
+        _first = this;
+        _linked = true;
+    }
+
+    private void Unlink()
+    {
+        if (!_linked)
+        {
+            return;
+        }
+
+        if (_previous is not null)
+        {
+            _previous._next = _next;
+        }
+        else
+        {
+            _first = _next;
+        }
+
+        if (_next is not null)
+        {
+            _next._previous = _previous;
+        }
+
+        _previous = null;
+        _next = null;
+        _linked = false;
+    }
+
+    private static void RefreshAll()
+    {
+        for (var text = _first; text is not null;)
+        {
+            var next = text._next;
+            if (text.IsDestroyed)
+            {
+                text.Unlink();
+            }
+            else
+            {
+                text.Refresh();
+            }
+
+            text = next;
+        }
+    }
 
     private void Refresh()
     {
