@@ -1,5 +1,6 @@
 using Ringfall.Game.Rewards;
 using Ringfall.Game.Abilities;
+using Ringfall.Game.Abilities.Passive;
 using Ringfall.Game.Collection;
 using Ringfall.Game.Hero;
 using Ringfall.Game.Services;
@@ -39,6 +40,7 @@ public sealed partial class GameController
         }
 
         SpawnPlayer();
+        ReserveFlyingIcons();
         if (TutorialManager.TryGetInstance(out var tutorial))
         {
             tutorial.TutorialInit();
@@ -91,6 +93,30 @@ public sealed partial class GameController
         SubscribeEndScreens();
         BuildLevel();
         AnalyticsManager.Live?.LogLevelStart(LevelNumber);
+    }
+
+    /// <summary>The icon pool gets room for every icon the level can send (see <see cref="FlyingIconBudget"/>), once the hero is in.</summary>
+    private void ReserveFlyingIcons()
+    {
+        if (IsMenu || !PoolManager.TryGetInstance(out var pools) || !LevelController.HasInstance)
+        {
+            return;
+        }
+
+        var streak = StrickController.Live?.MostBonusScore ?? 0;
+        var ability = 0;
+        if (Character is { IsDestroyed: false } hero)
+        {
+            foreach (var a in hero.Abilities)
+            {
+                if (a is AbilityMoreScore && a.Info is { } info)
+                {
+                    ability = Math.Max(ability, (int)info.Power);
+                }
+            }
+        }
+
+        pools.ReserveIcons(FlyingIconBudget.ForLevel(LevelController.Instance.AmountHelixOnLevel, SaveManager.SCORE_BONUS, streak, ability, CoinsForCompleteLevel, GemsForCompleteLevel));
     }
 
     /// <summary>The camera's backdrop.</summary>

@@ -154,6 +154,24 @@ public sealed class PoolManager : MonoSingleton<PoolManager>
     // screens' own. The tallest towers run about two hundred; records outlive scenes, so this is made once.
     private const int RoutinesAtOnce = 400;
 
+    /// <summary>
+    /// Makes the flying-icon pool hold at least <paramref name="icons"/> copies, with their tweens: called
+    /// while a level loads, once it knows how many icons it can send.
+    /// </summary>
+    public void ReserveIcons(int icons)
+    {
+        AnimatedAddCurrency.Reserve(icons);
+        WarmIconTweens();
+    }
+
+    // Every flying icon plays a sequence of three tweens: the whole pool flying at once, with room for the
+    // level's other tweens (streak labels, bars, screens), takes them all from the runner's pools.
+    private void WarmIconTweens()
+    {
+        var icons = AnimatedAddCurrency.ListOfObjects.Count;
+        World.Tweens.Warm((icons * 3) + OtherTweens, icons + OtherTweens);
+    }
+
     public override void Init()
     {
         var scene = GameObject.Scene;
@@ -162,10 +180,7 @@ public sealed class PoolManager : MonoSingleton<PoolManager>
         AnimatedAddCurrency.Bind(scene);
         AnimatedAddCurrency.AddObjectsToPool();
 
-        // Every flying icon plays a sequence of three tweens: the whole pool flying at once, with room for the
-        // level's other tweens (streak labels, bars, screens), takes them all from the runner's pools.
-        var icons = AnimatedAddCurrency.ListOfObjects.Count;
-        World.Tweens.Warm((icons * 3) + OtherTweens, icons + OtherTweens);
+        WarmIconTweens();
         World.Routines.Warm(RoutinesAtOnce);
         for (var i = 0; i < _shellPools.Count; i++)
         {

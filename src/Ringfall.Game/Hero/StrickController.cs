@@ -1,5 +1,4 @@
 using Ringfall.Game.Rewards;
-using System.Collections;
 using Ringfall.Engine.Tweening;
 using Ringfall.Game.Core;
 using Ringfall.Game.Tower;
@@ -21,7 +20,15 @@ public sealed class StrickController : Behaviour
     private int _strickStep;
     private float _defaultStrickTime = 3f;
     private RoutineHandle? _strickRoutineHandle;
+
+    // The streak's clock, kept and started again for every streak.
+    private readonly EndOfFrameLoop _strickClock;
     private WorldController? _world;
+
+    public StrickController()
+    {
+        _strickClock = new EndOfFrameLoop(StrickTurn);
+    }
 
     public GameObject? DoubleKillObj { get; set; }
 
@@ -41,12 +48,18 @@ public sealed class StrickController : Behaviour
     /// <summary>Rings broken in the running streak.</summary>
     public int StrickStep => _strickStep;
 
+    /// <summary>The level's streak counter while its HUD lives.</summary>
+    public static StrickController? Live { get; private set; }
+
+    /// <summary>The biggest bonus a streak pays for one ring.</summary>
+    public int MostBonusScore => Math.Max(_doubleKillBonusScore, Math.Max(_tripleKillBonusScore, _quadraeKillBonusScore));
+
     /// <summary>A ring broke: the window starts again, and from the second ring on the streak shows and pays.</summary>
     public void ActivateStrick()
     {
         _strickTime = _defaultStrickTime;
         _strickStep++;
-        _strickRoutineHandle ??= StartRoutine(StrickRoutine());
+        _strickRoutineHandle ??= StartRoutine(_strickClock.Restart());
         if (_strickStep < 2)
         {
             return;
@@ -105,8 +118,15 @@ public sealed class StrickController : Behaviour
         }
     }
 
+    protected override void Awake() => Live = this;
+
     protected override void OnDestroy()
     {
+        if (Live == this)
+        {
+            Live = null;
+        }
+
         if (_world is { IsDestroyed: false })
         {
             _world.OnHelixDestroy -= ActivateStrick;
@@ -125,15 +145,17 @@ public sealed class StrickController : Behaviour
             .SetTarget(label);
     }
 
-    private IEnumerator StrickRoutine()
+    /// <summary>One end-of-frame turn of the streak's clock; false, the streak over, once its time has run out.</summary>
+    private bool StrickTurn()
     {
-        while (_strickTime > 0f)
+        _strickTime -= Time.DeltaTime;
+        if (_strickTime > 0f)
         {
-            yield return WaitForEndOfFrame.Instance;
-            _strickTime -= Time.DeltaTime;
+            return true;
         }
 
         DeactivateStrick();
+        return false;
     }
 
     private void DeactivateStrick()

@@ -21,6 +21,11 @@ public sealed class AchievementItem : Behaviour
 
     public AchievementTemplate? AchievementTemplate { get; set; }
 
+    /// <summary>The tile's banner during a level, and its run while it shows.</summary>
+    public AchievementBanner Banner { get; } = new();
+
+    public RoutineHandle? BannerRoutine { get; set; }
+
     public int ID => Info.ID;
 
     public int CurrentProgress

@@ -1,4 +1,3 @@
-using System.Collections;
 using Ringfall.Engine.UI;
 using Ringfall.Game.UI;
 
@@ -13,6 +12,16 @@ public sealed class AchievementTemplate : Behaviour
     // The texts and stars follow only the level and the language; a counter moving on every hit must not rebuild them.
     private int _shownLevel = -1;
     private string? _shownLanguage;
+
+    private const float RetranslateDelay = 0.1f;
+
+    // Made with the tile: a banner's tile that first shows in play then starts it without making garbage.
+    private readonly DelayRoutine _retranslate;
+
+    public AchievementTemplate()
+    {
+        _retranslate = new DelayRoutine(Translate);
+    }
 
     public Text? TextName { get; set; }
 
@@ -140,14 +149,8 @@ public sealed class AchievementTemplate : Behaviour
         BtRewardObj?.SetActive(false);
     }
 
-    protected override void Start() => StartRoutine(RetranslateSoon());
-
     // The phrase table may switch language on the scene's first frames (settings apply after the tiles exist).
-    private IEnumerator RetranslateSoon()
-    {
-        yield return new WaitForSeconds(0.1f);
-        Translate();
-    }
+    protected override void Start() => StartRoutine(_retranslate.After(RetranslateDelay));
 
     private static void SetText(Text? text, string value)
     {

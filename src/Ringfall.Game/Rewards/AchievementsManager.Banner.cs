@@ -29,24 +29,10 @@ public sealed partial class AchievementsManager
             {
                 item.GameObject.SetActive(true);
                 item.AchievementTemplate?.ShowState();
-                StartRoutine(Banner(item.Transform));
+                StopRoutine(item.BannerRoutine);
+                item.BannerRoutine = StartRoutine(item.Banner.Restart(item.Transform));
                 return;
             }
         }
-    }
-
-    private static IEnumerator Banner(Transform tile)
-    {
-        var canvas = UIManager.HasInstance ? UIManager.Instance.UICanvasRectTransform : null;
-        var h = canvas?.Size.Y ?? Canvas.DefaultReferenceResolution.Y;
-        var half = tile is RectTransform rect ? rect.Size.Y * 0.5f : 0f;
-        var world = tile.Position;
-        tile.Position = new Vector3(world.X, world.Y, 0f);
-        tile.LocalPosition = new Vector3(0f, BannerMargin + (h * 0.5f) + half, 0f);
-        tile.TweenLocalMoveY((h * 0.5f) - BannerMargin - half, BannerSlideTime);
-        yield return new WaitForSeconds(BannerSlideTime + BannerShowTime);
-        tile.TweenLocalMoveY((h * 0.5f) + BannerMargin + half, BannerSlideTime);
-        yield return new WaitForSeconds(BannerSlideTime + 1f);
-        tile.GameObject.SetActive(false);
     }
 }

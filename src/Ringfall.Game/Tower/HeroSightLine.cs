@@ -16,7 +16,7 @@ public sealed class HeroSightLine : Behaviour
 
     private const int PartLayers = 1;
 
-    // Room for every part of the rings near the hero from the start: a list that grew in play would be garbage.
+    // Room to start with; the level's own tower sets the real room on the first frame, before play.
     private const int RoomForParts = 64;
 
     // Sight lines to the hero's feet, middle and head: a wall that hides any of them is in the way.
@@ -26,9 +26,11 @@ public sealed class HeroSightLine : Behaviour
     private readonly List<MeshRenderer> _faded = new(RoomForParts);
     private readonly List<MeshRenderer> _inWay = new(RoomForParts);
     private readonly List<MeshRenderer> _partRenderers = new(RoomForParts);
+    private bool _roomMade;
 
     protected override void LateUpdate()
     {
+        MakeRoom();
         _inWay.Clear();
         var hero = GameController.HasInstance ? GameController.Instance.Character : null;
         if (hero is not null && !hero.IsDestroyed && hero.GameObject.ActiveInHierarchy)
@@ -75,6 +77,52 @@ public sealed class HeroSightLine : Behaviour
         }
 
         _faded.Clear();
+    }
+
+    /// <summary>
+    /// Sizes the lists from the level's tower, once it stands: the renderers of the three neighbouring rings
+    /// with the most, and the debris of the two rings broken before them, which the sight lines may cross too.
+    /// A list that grew in play would be garbage.
+    /// </summary>
+    private void MakeRoom()
+    {
+        if (_roomMade || !WorldController.HasInstance || WorldController.Instance.HelixListOnLevel.Count == 0)
+        {
+            return;
+        }
+
+        _roomMade = true;
+        var rings = WorldController.Instance.HelixListOnLevel;
+        var perRing = new int[rings.Count];
+        var perPart = 0;
+        var biggestRing = 0;
+        for (var r = 0; r < rings.Count; r++)
+        {
+            var parts = rings[r].allHelixParts;
+            for (var p = 0; p < parts.Count; p++)
+            {
+                _partRenderers.Clear();
+                parts[p].GameObject.GetComponentsInChildren(_partRenderers, includeInactive: true);
+                perRing[r] += _partRenderers.Count;
+                perPart = Math.Max(perPart, _partRenderers.Count);
+            }
+
+            biggestRing = Math.Max(biggestRing, perRing[r]);
+        }
+
+        var window = 0;
+        for (var r = 0; r < rings.Count; r++)
+        {
+            var near = perRing[r] + (r + 1 < rings.Count ? perRing[r + 1] : 0) + (r + 2 < rings.Count ? perRing[r + 2] : 0);
+            window = Math.Max(window, near);
+        }
+
+        var room = window + (2 * biggestRing);
+        _partRenderers.Clear();
+        _partRenderers.EnsureCapacity(perPart);
+        _inWay.EnsureCapacity(room);
+        _faded.EnsureCapacity(room);
+        _hits.EnsureCapacity(room);
     }
 
     /// <summary>

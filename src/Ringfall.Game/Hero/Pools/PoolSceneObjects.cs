@@ -28,12 +28,17 @@ public sealed class PoolSceneObjects : IRingPool
     {
         for (var i = 0; i < AmountCreateObjects; i++)
         {
-            var copy = PoolCopies.Make(RequireScene(), Template, null, "PoolSceneObjects");
-            copy.SetActive(false);
-            copy.Transform.SetParent(Parent, true);
-            copy.Transform.Position = Vector3.Zero;
-            copy.Transform.LocalPosition = Vector3.Zero;
-            _listOfObjects.Add(copy);
+            AddCopy();
+        }
+    }
+
+    /// <summary>Makes copies until the pool holds at least <paramref name="count"/>; for a scene that knows its need while it loads.</summary>
+    public void Reserve(int count)
+    {
+        _listOfObjects.EnsureCapacity(count);
+        while (_listOfObjects.Count < count)
+        {
+            AddCopy();
         }
     }
 
@@ -67,6 +72,16 @@ public sealed class PoolSceneObjects : IRingPool
         var copy = PoolCopies.Make(RequireScene(), Template, Parent, "PoolSceneObjects");
         _listOfObjects.Add(copy);
         return copy;
+    }
+
+    private void AddCopy()
+    {
+        var copy = PoolCopies.Make(RequireScene(), Template, null, "PoolSceneObjects");
+        copy.SetActive(false);
+        copy.Transform.SetParent(Parent, true);
+        copy.Transform.Position = Vector3.Zero;
+        copy.Transform.LocalPosition = Vector3.Zero;
+        _listOfObjects.Add(copy);
     }
 
     /// <summary>The pool makes its copies in this scene; set once by the pool manager before filling.</summary>
