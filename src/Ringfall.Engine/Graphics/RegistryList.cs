@@ -13,6 +13,15 @@ public sealed class RegistryList<T>
 
     public T this[int index] => index < Count ? _items[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
+    /// <summary>Room for <paramref name="count"/> items in all, so enabling that many later makes no garbage; called while a scene loads.</summary>
+    public void Reserve(int count)
+    {
+        if (count > _items.Length)
+        {
+            Array.Resize(ref _items, count);
+        }
+    }
+
     internal void Add(T item)
     {
         var slotted = (IRegistered)item;

@@ -12,12 +12,16 @@ public static class FlyingIconBudget
     {
         rings = Math.Max(rings, 0);
         var perRing = Icons(scoreBonus) + Icons(streakBonus) + Icons(abilityScore);
-        var bestScore = (long)rings * (Math.Max(scoreBonus, 0) + Math.Max(streakBonus, 0) + Math.Max(abilityScore, 0));
+        var bestScore = BestScore(rings, scoreBonus, streakBonus, abilityScore);
 
         // The end screen pays a coin for every three points of score, and the level's coins and gems.
         var screen = Math.Min(bestScore / 3, int.MaxValue) + (long)Math.Max(coinsForLevel, 0) + Math.Max(gemsForLevel, 0);
         return (int)Math.Min(((long)rings * perRing) + screen, int.MaxValue);
     }
+
+    /// <summary>The most score a level's rings can pay: each ring's score, its streak bonus and an ability's extra.</summary>
+    public static long BestScore(int rings, int scoreBonus, int streakBonus, int abilityScore) =>
+        (long)Math.Max(rings, 0) * ((long)Math.Max(scoreBonus, 0) + Math.Max(streakBonus, 0) + Math.Max(abilityScore, 0));
 
     private static int Icons(int amount) => CurrencySplit.Of(amount).Count;
 }

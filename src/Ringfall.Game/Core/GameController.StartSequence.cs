@@ -40,7 +40,7 @@ public sealed partial class GameController
         }
 
         SpawnPlayer();
-        ReserveFlyingIcons();
+        MakeRoomForPlay();
         if (TutorialManager.TryGetInstance(out var tutorial))
         {
             tutorial.TutorialInit();
@@ -95,28 +95,69 @@ public sealed partial class GameController
         AnalyticsManager.Live?.LogLevelStart(LevelNumber);
     }
 
-    /// <summary>The icon pool gets room for every icon the level can send (see <see cref="FlyingIconBudget"/>), once the hero is in.</summary>
-    private void ReserveFlyingIcons()
+    /// <summary>
+    /// Room for what the level can show once the hero is in: the icon pool for every icon it can send (see
+    /// <see cref="FlyingIconBudget"/>), and the texts of the big numbers its counters and part health can reach.
+    /// </summary>
+    private void MakeRoomForPlay()
     {
-        if (IsMenu || !PoolManager.TryGetInstance(out var pools) || !LevelController.HasInstance)
+        NumberTexts.ForgetPrepared();
+        if (IsMenu || !LevelController.HasInstance)
         {
             return;
         }
 
+        var level = LevelController.Instance;
+        var rings = level.AmountHelixOnLevel;
+        var bonus = SaveManager.SCORE_BONUS;
         var streak = StrickController.Live?.MostBonusScore ?? 0;
-        var ability = 0;
+        var ability = MoreScorePower();
+        if (PoolManager.TryGetInstance(out var pools))
+        {
+            pools.ReserveIcons(FlyingIconBudget.ForLevel(rings, bonus, streak, ability, CoinsForCompleteLevel, GemsForCompleteLevel));
+        }
+
+        ReserveRenderers();
+        var best = FlyingIconBudget.BestScore(rings, bonus, streak, ability);
+        var coins = (best / 3) + Math.Max(CoinsForCompleteLevel, 0);
+        NumberTexts.Prepare(TotalScore, Clamped(TotalScore + best));
+        NumberTexts.Prepare(Coins, Clamped(Coins + coins));
+        NumberTexts.Prepare(Gems, Clamped((long)Gems + Math.Max(GemsForCompleteLevel, 0)));
+        NumberTexts.Prepare(0, Clamped((long)(Math.Max(level.HelixPartHP, 0) * (double)Math.Max(level.FatHelixHealthModificator, 1f))));
+    }
+
+    /// <summary>The drawing list gets room for every renderer of the scene, shown or not: rings and pieces come into view in play.</summary>
+    private void ReserveRenderers()
+    {
+        var renderers = new List<MeshRenderer>();
+        var roots = GameObject.Scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            roots[i].GetComponentsInChildren(renderers, includeInactive: true);
+        }
+
+        var registered = World.Graphics.MeshRenderers;
+        registered.Reserve(registered.Count + renderers.Count);
+    }
+
+    private static int Clamped(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+
+    /// <summary>The extra score a broken ring pays through the hero's ability, 0 without one.</summary>
+    private int MoreScorePower()
+    {
+        var power = 0;
         if (Character is { IsDestroyed: false } hero)
         {
-            foreach (var a in hero.Abilities)
+            foreach (var ability in hero.Abilities)
             {
-                if (a is AbilityMoreScore && a.Info is { } info)
+                if (ability is AbilityMoreScore && ability.Info is { } info)
                 {
-                    ability = Math.Max(ability, (int)info.Power);
+                    power = Math.Max(power, (int)info.Power);
                 }
             }
         }
 
-        pools.ReserveIcons(FlyingIconBudget.ForLevel(LevelController.Instance.AmountHelixOnLevel, SaveManager.SCORE_BONUS, streak, ability, CoinsForCompleteLevel, GemsForCompleteLevel));
+        return power;
     }
 
     /// <summary>The camera's backdrop.</summary>

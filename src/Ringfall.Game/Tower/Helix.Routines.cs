@@ -11,6 +11,12 @@ public sealed partial class Helix
     private const float ZoneFlipAt = 0.25f;
     private const float ZoneChangeEnd = 0.5f;
 
+    // The changing patterns' waits, kept with the ring and set when their routine starts.
+    private readonly WaitForSeconds _dynamicFirst = new(0f);
+    private readonly WaitForSeconds _dynamicRhythm = new(0f);
+    private readonly WaitForSeconds _consistentFirst = new(0f);
+    private readonly WaitForSeconds _consistentRhythm = new(0f);
+
     /// <summary>Waits out its time, turns the ring through one extra full turn, and waits again, for ever.</summary>
     public IEnumerator RoutineFastRotation()
     {
@@ -53,9 +59,11 @@ public sealed partial class Helix
 
         var normalColor = normalPartsList[0].MaterialColor;
         var deathColor = WorldManager.Instance.deathZoneColor;
-        var rhythm = new WaitForSeconds(LevelController.Instance.DynamicChangingTimeRhytm);
+        var rhythm = _dynamicRhythm;
+        rhythm.Seconds = LevelController.Instance.DynamicChangingTimeRhytm;
         var t = 0f;
-        yield return new WaitForSeconds(GameRandom.Range(0f, LevelController.Instance.DynamicChangingTimeRhytm));
+        _dynamicFirst.Seconds = GameRandom.Range(0f, LevelController.Instance.DynamicChangingTimeRhytm);
+        yield return _dynamicFirst;
 
         var flipped = false;
         while (true)
@@ -106,9 +114,11 @@ public sealed partial class Helix
 
         var normalColor = normalPartsList[0].MaterialColor;
         var deathColor = WorldManager.Instance.deathZoneColor;
-        var rhythm = new WaitForSeconds(LevelController.Instance.ConsistentlyChangingTimeRhytm);
+        var rhythm = _consistentRhythm;
+        rhythm.Seconds = LevelController.Instance.ConsistentlyChangingTimeRhytm;
         var t = 0f;
-        yield return new WaitForSeconds(GameRandom.Range(0f, LevelController.Instance.ConsistentlyChangingTimeRhytm));
+        _consistentFirst.Seconds = GameRandom.Range(0f, LevelController.Instance.ConsistentlyChangingTimeRhytm);
+        yield return _consistentFirst;
 
         var index = 0;
         while (allHelixParts.Count > 0)

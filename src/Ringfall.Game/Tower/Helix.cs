@@ -1,3 +1,4 @@
+using System.Collections;
 using Ringfall.Engine.Physics;
 using Ringfall.Game.Core;
 using Ringfall.Game.Audio;
@@ -22,10 +23,18 @@ public sealed partial class Helix : Behaviour
     private RoutineHandle? _dynamicChangingRoutine;
     private RoutineHandle? _fastRotationRoutine;
     private RoutineHandle? _consistentlyChangingRoutine;
+    private readonly IEnumerator _dynamicChanging;
+    private readonly IEnumerator _fastRotation;
+    private readonly IEnumerator _consistentlyChanging;
 
     public Helix()
     {
         _putAway = new DelayRoutine(PutAway);
+
+        // Made with the ring, run when it first turns in play: a ring coming into play makes no garbage.
+        _dynamicChanging = RoutineDynamicChangingZones();
+        _fastRotation = RoutineFastRotation();
+        _consistentlyChanging = RoutineConsistentlyChangingZones();
     }
 
     /// <summary>Every part, in index order.</summary>
@@ -81,6 +90,10 @@ public sealed partial class Helix : Behaviour
             part.Init(this);
             allHelixParts.Add(part);
         }
+
+        // A changing pattern moves parts between the two lists in play: each has room for them all.
+        deathPartsList.EnsureCapacity(n);
+        normalPartsList.EnsureCapacity(n);
 
         var level = LevelController.Instance;
         var world = WorldController.Instance;
@@ -146,17 +159,17 @@ public sealed partial class Helix : Behaviour
     {
         if (IsDynamicChangingParts)
         {
-            _dynamicChangingRoutine = StartRoutine(RoutineDynamicChangingZones());
+            _dynamicChangingRoutine = StartRoutine(_dynamicChanging);
         }
 
         if (IsFastRotation)
         {
-            _fastRotationRoutine = StartRoutine(RoutineFastRotation());
+            _fastRotationRoutine = StartRoutine(_fastRotation);
         }
 
         if (IsConsistentlyChanging)
         {
-            _consistentlyChangingRoutine = StartRoutine(RoutineConsistentlyChangingZones());
+            _consistentlyChangingRoutine = StartRoutine(_consistentlyChanging);
         }
     }
 
