@@ -44,8 +44,12 @@ public sealed class AudioSystem
         TotalPlays = 0;
     }
 
-    /// <summary>Hands the clip to the backend now instead of at its first play.</summary>
-    public void Preload(AudioClip clip) => HandleOf(clip);
+    /// <summary>Hands the clip to the backend now instead of at its first play, and keeps its count ready, so its first play makes no garbage.</summary>
+    public void Preload(AudioClip clip)
+    {
+        HandleOf(clip);
+        RecordOf(clip);
+    }
 
     public void Unload(AudioClip clip)
     {
@@ -100,17 +104,23 @@ public sealed class AudioSystem
 
     private void Record(AudioClip clip, float volume, float volumeScale, float pitch)
     {
+        var record = RecordOf(clip);
+        record.Count++;
+        record.LastVolume = volume;
+        record.LastVolumeScale = volumeScale;
+        record.LastPitch = pitch;
+        TotalPlays++;
+    }
+
+    private PlayRecord RecordOf(AudioClip clip)
+    {
         if (!_plays.TryGetValue(clip.Name, out var record))
         {
             record = new PlayRecord();
             _plays.Add(clip.Name, record);
         }
 
-        record.Count++;
-        record.LastVolume = volume;
-        record.LastVolumeScale = volumeScale;
-        record.LastPitch = pitch;
-        TotalPlays++;
+        return record;
     }
 
     private sealed class PlayRecord

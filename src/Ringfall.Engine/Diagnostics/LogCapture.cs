@@ -20,6 +20,9 @@ public sealed class LogCapture : ILogSink, IDisposable
 
     public void Clear() => _entries.Clear();
 
+    /// <summary>Room for <paramref name="count"/> lines in all, so a measured stretch of frames does not count the capture's own growth.</summary>
+    public void Reserve(int count) => _entries.EnsureCapacity(count);
+
     public void Write(in LogEntry entry) => _entries.Add(entry);
 
     public void Dispose() => Debug.RemoveSink(this);

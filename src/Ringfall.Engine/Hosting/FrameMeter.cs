@@ -27,6 +27,9 @@ public sealed class FrameMeter
 
     public long SteadyFrames { get; private set; }
 
+    /// <summary>Bytes this thread allocated in the steady frames, all told.</summary>
+    public long SteadyBytes => _steadyBytes;
+
     public double AllocatedBytesPerSteadyFrame => SteadyFrames == 0 ? 0 : (double)_steadyBytes / SteadyFrames;
 
     /// <summary>The cost of each steady frame, in the order they ran (empty unless kept).</summary>

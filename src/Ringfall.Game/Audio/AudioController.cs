@@ -119,6 +119,19 @@ public sealed class AudioController : MonoSingleton<AudioController>
         PlaySound(soundId, 1f);
     }
 
+    /// <summary>Every sound of the collection made ready to play, so a sound heard first in play makes no garbage; called while a level loads.</summary>
+    public void PreloadSounds()
+    {
+        var sounds = _soundsCollection;
+        for (var i = 0; i < sounds.Length; i++)
+        {
+            if (sounds[i].AudioClip is { } clip)
+            {
+                World.Audio.Preload(clip);
+            }
+        }
+    }
+
     public void PlayBtOpenWindow() => PlaySound(SoundIds.BtOpenWindow, 1f);
 
     public void PlayBtExitWindow() => PlaySound(SoundIds.BtExitWindow, 1f);

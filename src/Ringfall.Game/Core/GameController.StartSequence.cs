@@ -1,6 +1,7 @@
 using Ringfall.Game.Rewards;
 using Ringfall.Game.Abilities;
 using Ringfall.Game.Abilities.Passive;
+using Ringfall.Game.Audio;
 using Ringfall.Game.Collection;
 using Ringfall.Game.Hero;
 using Ringfall.Game.Services;
@@ -97,7 +98,8 @@ public sealed partial class GameController
 
     /// <summary>
     /// Room for what the level can show once the hero is in: the icon pool for every icon it can send (see
-    /// <see cref="FlyingIconBudget"/>), and the texts of the big numbers its counters and part health can reach.
+    /// <see cref="FlyingIconBudget"/>), the drawing list, the sounds, and the texts of the big numbers its
+    /// counters and part health can reach.
     /// </summary>
     private void MakeRoomForPlay()
     {
@@ -118,6 +120,11 @@ public sealed partial class GameController
         }
 
         ReserveRenderers();
+        if (AudioController.HasInstance)
+        {
+            AudioController.Instance.PreloadSounds();
+        }
+
         var best = FlyingIconBudget.BestScore(rings, bonus, streak, ability);
         var coins = (best / 3) + Math.Max(CoinsForCompleteLevel, 0);
         NumberTexts.Prepare(TotalScore, Clamped(TotalScore + best));
