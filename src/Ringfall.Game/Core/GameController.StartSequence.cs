@@ -112,7 +112,7 @@ public sealed partial class GameController
         var level = LevelController.Instance;
         var rings = level.AmountHelixOnLevel;
         var bonus = SaveManager.SCORE_BONUS;
-        var streak = StrickController.Live?.MostBonusScore ?? 0;
+        var streak = StreakBonus();
         var ability = MoreScorePower();
         if (PoolManager.TryGetInstance(out var pools))
         {
@@ -148,6 +148,21 @@ public sealed partial class GameController
     }
 
     private static int Clamped(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+
+    /// <summary>The biggest bonus the level's streak counter pays for a ring, 0 without one.</summary>
+    private int StreakBonus()
+    {
+        var roots = GameObject.Scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (roots[i].GetComponentInChildren<StrickController>(includeInactive: true) is { } streaks)
+            {
+                return streaks.MostBonusScore;
+            }
+        }
+
+        return 0;
+    }
 
     /// <summary>The extra score a broken ring pays through the hero's ability, 0 without one.</summary>
     private int MoreScorePower()

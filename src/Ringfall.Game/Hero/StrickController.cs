@@ -48,9 +48,6 @@ public sealed class StrickController : Behaviour
     /// <summary>Rings broken in the running streak.</summary>
     public int StrickStep => _strickStep;
 
-    /// <summary>The level's streak counter while its HUD lives.</summary>
-    public static StrickController? Live { get; private set; }
-
     /// <summary>The biggest bonus a streak pays for one ring.</summary>
     public int MostBonusScore => Math.Max(_doubleKillBonusScore, Math.Max(_tripleKillBonusScore, _quadraeKillBonusScore));
 
@@ -118,15 +115,8 @@ public sealed class StrickController : Behaviour
         }
     }
 
-    protected override void Awake() => Live = this;
-
     protected override void OnDestroy()
     {
-        if (Live == this)
-        {
-            Live = null;
-        }
-
         if (_world is { IsDestroyed: false })
         {
             _world.OnHelixDestroy -= ActivateStrick;
