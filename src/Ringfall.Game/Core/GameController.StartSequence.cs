@@ -119,6 +119,11 @@ public sealed partial class GameController
             pools.ReserveIcons(FlyingIconBudget.ForLevel(rings, bonus, streak, ability, CoinsForCompleteLevel, GemsForCompleteLevel));
         }
 
+        if (Character is { IsDestroyed: false } hero && hero.ShellsAtOnce() is > 0 and var shells)
+        {
+            hero.ShellPool.Reserve(shells);
+        }
+
         ReserveRenderers();
         if (AudioController.HasInstance)
         {

@@ -1,5 +1,8 @@
 using Ringfall.Engine.Physics;
 using Ringfall.Game.Core;
+using Ringfall.Game.Abilities.Active;
+using Ringfall.Game.Abilities.Passive;
+using Ringfall.Game.Hero.Pools;
 using Ringfall.Game.Hero.Shells;
 using Ringfall.Game.Tower;
 
@@ -146,7 +149,48 @@ public partial class Character
     }
 
     /// <summary>The shell a shot fires; the base takes an arrow.</summary>
-    public virtual Shell GetShell() => PoolManager.Instance.Arrows.GetObject();
+    public Shell GetShell() => ShellPool.GetObject();
+
+    private const string AttackState = "Attack";
+
+    /// <summary>The pool of the shells the hero fires; the base fires arrows.</summary>
+    public virtual PoolComponents<Shell> ShellPool => PoolManager.Instance.Arrows;
+
+    /// <summary>
+    /// The most shells of its own the hero can have out at once: one an attack at its fastest (its attack
+    /// speed, raised by its rage while that lasts), with a multi-shot's extra ones on every attack, each out
+    /// for at most a shell's life. None in melee.
+    /// </summary>
+    public int ShellsAtOnce()
+    {
+        var cycle = _animator?.Controller?.FindState(AttackState)?.Clip?.Length ?? 0f;
+        if (_attackType == CharacterAttackType.Melee || !(cycle > 0f))
+        {
+            return 0;
+        }
+
+        var fastest = MathF.Max(_attackSpeedMultiplier, 0f);
+        var perAttack = 1;
+        for (var i = 0; i < _abilities.Count; i++)
+        {
+            var ability = _abilities[i];
+            if (ability.Info is null)
+            {
+                continue;
+            }
+
+            if (ability is AbilityRage)
+            {
+                fastest *= MathF.Max(ability.Info.Power, 1f);
+            }
+            else if (ability is AbilityMultieShot multi)
+            {
+                perAttack += Math.Max(multi.AmountAttacks, 0);
+            }
+        }
+
+        return ((int)MathF.Ceiling(Shell.LifeTime * fastest / cycle) + 1) * perAttack;
+    }
 
     protected virtual void MeleeAttack()
     {

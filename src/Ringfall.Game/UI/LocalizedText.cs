@@ -15,6 +15,17 @@ public sealed class LocalizedText : Behaviour
     private LocalizedText? _next;
     private bool _linked;
 
+    // The list's run: a new host starts a new one and lets go of the texts of the world before it, which
+    // were never destroyed; a text of an old run leaves the new list alone.
+    private static int _run;
+    private int _linkedIn;
+
+    static LocalizedText() => ProcessState.Join(() =>
+    {
+        _first = null;
+        _run++;
+    });
+
     /// <summary>The phrase name looked up in the phrase tables.</summary>
     public string Phrase { get; set; } = "";
 
@@ -76,12 +87,14 @@ public sealed class LocalizedText : Behaviour
 
         _first = this;
         _linked = true;
+        _linkedIn = _run;
     }
 
     private void Unlink()
     {
-        if (!_linked)
+        if (!_linked || _linkedIn != _run)
         {
+            _linked = false;
             return;
         }
 

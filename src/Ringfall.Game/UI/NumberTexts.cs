@@ -20,6 +20,8 @@ public static class NumberTexts
     // tower's part health), made while it loads.
     private static readonly List<(int From, string[] Texts)> Prepared = new();
 
+    static NumberTexts() => ProcessState.Join(ForgetPrepared);
+
     public static string Of(int value)
     {
         if (value >= 0 && value < Cached)

@@ -30,6 +30,19 @@ public class PoolComponents<T>
         }
     }
 
+    /// <summary>Makes copies until the pool holds at least <paramref name="count"/>; for a scene that knows its need while it loads.</summary>
+    public void Reserve(int count)
+    {
+        _listOfObjects.EnsureCapacity(count);
+        while (_listOfObjects.Count < count)
+        {
+            var copy = Make(null);
+            copy.GameObject.SetActive(false);
+            copy.Transform.SetParent(Parent, true);
+            _listOfObjects.Add(copy);
+        }
+    }
+
     /// <summary>The first free copy, its object activated; grows the pool when every copy is busy.</summary>
     public T GetObject()
     {

@@ -1,3 +1,4 @@
+using Ringfall.Game.Hero.Pools;
 using Ringfall.Game.Hero.Shells;
 using P = Ringfall.Game.Hero.CharacterAnimatorParameters;
 
@@ -6,7 +7,7 @@ namespace Ringfall.Game.Hero.Roster;
 /// <summary>The elf archer: shoots arrows, leaning into the shot.</summary>
 public class CharacterElf : Character
 {
-    public override Shell GetShell() => PoolManager.Instance.Arrows.GetObject();
+    public override PoolComponents<Shell> ShellPool => PoolManager.Instance.Arrows;
 
     protected override void AttackAnim()
     {

@@ -1,3 +1,4 @@
+using Ringfall.Game.Hero.Pools;
 using Ringfall.Game.Hero.Shells;
 using P = Ringfall.Game.Hero.CharacterAnimatorParameters;
 
@@ -6,7 +7,7 @@ namespace Ringfall.Game.Hero.Roster;
 /// <summary>The general: fires big bullets from his golden pistol.</summary>
 public class CharacterGeneral : Character
 {
-    public override Shell GetShell() => PoolManager.Instance.BulletBig.GetObject();
+    public override PoolComponents<Shell> ShellPool => PoolManager.Instance.BulletBig;
 
     protected override void AttackAnim()
     {

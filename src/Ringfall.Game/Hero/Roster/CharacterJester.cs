@@ -1,3 +1,4 @@
+using Ringfall.Game.Hero.Pools;
 using Ringfall.Game.Hero.Shells;
 using P = Ringfall.Game.Hero.CharacterAnimatorParameters;
 
@@ -6,7 +7,7 @@ namespace Ringfall.Game.Hero.Roster;
 /// <summary>The jester: throws random trash, standing straight.</summary>
 public class CharacterJester : Character
 {
-    public override Shell GetShell() => PoolManager.Instance.RandomTrash.GetObject();
+    public override PoolComponents<Shell> ShellPool => PoolManager.Instance.RandomTrash;
 
     protected override void AttackAnim()
     {

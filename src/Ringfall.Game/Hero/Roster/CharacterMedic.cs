@@ -1,3 +1,4 @@
+using Ringfall.Game.Hero.Pools;
 using Ringfall.Game.Hero.Shells;
 using P = Ringfall.Game.Hero.CharacterAnimatorParameters;
 
@@ -6,7 +7,7 @@ namespace Ringfall.Game.Hero.Roster;
 /// <summary>The medic: fires pistol bullets, leaning forward.</summary>
 public class CharacterMedic : Character
 {
-    public override Shell GetShell() => PoolManager.Instance.Bullet1.GetObject();
+    public override PoolComponents<Shell> ShellPool => PoolManager.Instance.Bullet1;
 
     protected override void AttackAnim()
     {

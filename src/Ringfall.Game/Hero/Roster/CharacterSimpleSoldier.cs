@@ -1,3 +1,4 @@
+using Ringfall.Game.Hero.Pools;
 using Ringfall.Game.Hero.Shells;
 using P = Ringfall.Game.Hero.CharacterAnimatorParameters;
 
@@ -6,7 +7,7 @@ namespace Ringfall.Game.Hero.Roster;
 /// <summary>The soldier: sprays automatic fire, shouldered and leaning in.</summary>
 public class CharacterSimpleSoldier : Character
 {
-    public override Shell GetShell() => PoolManager.Instance.BulletAutogun.GetObject();
+    public override PoolComponents<Shell> ShellPool => PoolManager.Instance.BulletAutogun;
 
     protected override void AttackAnim()
     {

@@ -1,3 +1,4 @@
+using Ringfall.Game.Hero.Pools;
 using Ringfall.Game.Hero.Shells;
 using P = Ringfall.Game.Hero.CharacterAnimatorParameters;
 
@@ -6,7 +7,7 @@ namespace Ringfall.Game.Hero.Roster;
 /// <summary>The sniper: fires sniper rounds, shouldered and leaning in.</summary>
 public class CharacterSniper : Character
 {
-    public override Shell GetShell() => PoolManager.Instance.BulletSniper.GetObject();
+    public override PoolComponents<Shell> ShellPool => PoolManager.Instance.BulletSniper;
 
     protected override void AttackAnim()
     {

@@ -1,3 +1,4 @@
+using Ringfall.Game.Hero.Pools;
 using Ringfall.Game.Hero.Shells;
 using P = Ringfall.Game.Hero.CharacterAnimatorParameters;
 
@@ -6,7 +7,7 @@ namespace Ringfall.Game.Hero.Roster;
 /// <summary>The special forces fighter: automatic fire from the hip, leaning in; goes out in a burst of fire.</summary>
 public class CharacterSpecialFighter : Character
 {
-    public override Shell GetShell() => PoolManager.Instance.BulletAutogun.GetObject();
+    public override PoolComponents<Shell> ShellPool => PoolManager.Instance.BulletAutogun;
 
     protected override void Start()
     {

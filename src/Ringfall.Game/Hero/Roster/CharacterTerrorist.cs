@@ -1,3 +1,4 @@
+using Ringfall.Game.Hero.Pools;
 using Ringfall.Game.Hero.Shells;
 using P = Ringfall.Game.Hero.CharacterAnimatorParameters;
 
@@ -6,7 +7,7 @@ namespace Ringfall.Game.Hero.Roster;
 /// <summary>The rocketeer: fires rockets from the shoulder, leaning in.</summary>
 public class CharacterTerrorist : Character
 {
-    public override Shell GetShell() => PoolManager.Instance.BulletRPG.GetObject();
+    public override PoolComponents<Shell> ShellPool => PoolManager.Instance.BulletRPG;
 
     protected override void AttackAnim()
     {

@@ -1,3 +1,4 @@
+using Ringfall.Game.Hero.Pools;
 using Ringfall.Game.Hero.Shells;
 using P = Ringfall.Game.Hero.CharacterAnimatorParameters;
 
@@ -6,7 +7,7 @@ namespace Ringfall.Game.Hero.Roster;
 /// <summary>The cadet: fires shotgun blasts, shouldered and leaning in.</summary>
 public class CharacterTrainingSoldier : Character
 {
-    public override Shell GetShell() => PoolManager.Instance.BulletShotgun.GetObject();
+    public override PoolComponents<Shell> ShellPool => PoolManager.Instance.BulletShotgun;
 
     protected override void AttackAnim()
     {

@@ -1,3 +1,4 @@
+using Ringfall.Game.Hero.Pools;
 using Ringfall.Game.Hero.Shells;
 using P = Ringfall.Game.Hero.CharacterAnimatorParameters;
 
@@ -6,7 +7,7 @@ namespace Ringfall.Game.Hero.Roster;
 /// <summary>The skeleton archer: shoots undead arrows, leaning into the shot.</summary>
 public class CharacterUndeadSkeleton : Character
 {
-    public override Shell GetShell() => PoolManager.Instance.UndeadArrows.GetObject();
+    public override PoolComponents<Shell> ShellPool => PoolManager.Instance.UndeadArrows;
 
     protected override void AttackAnim()
     {

@@ -1,3 +1,4 @@
+using Ringfall.Game.Hero.Pools;
 using Ringfall.Game.Hero.Shells;
 using P = Ringfall.Game.Hero.CharacterAnimatorParameters;
 
@@ -6,7 +7,7 @@ namespace Ringfall.Game.Hero.Roster;
 /// <summary>The wizard: casts magic balls, standing straight; vanishes in a mystic burst when he dies.</summary>
 public class CharacterWizzard : Character
 {
-    public override Shell GetShell() => PoolManager.Instance.MagicBalls.GetObject();
+    public override PoolComponents<Shell> ShellPool => PoolManager.Instance.MagicBalls;
 
     protected override void Start()
     {

@@ -8,7 +8,8 @@ namespace Ringfall.Game.Hero.Shells;
 
 public partial class Shell
 {
-    private const float LifeTime = 6.5f;
+    /// <summary>Seconds a shell flies at the most before it is put away.</summary>
+    public const float LifeTime = 6.5f;
     private const float TumbleImpulse = 15f;
     private const float ShortestDisableWait = 0.2f;
 

@@ -1,0 +1,31 @@
+using Ringfall.Engine.Diagnostics;
+using Ringfall.Game.Bot;
+using Ringfall.Game.Tests.Core;
+using Ringfall.Game.Tests.Scenes;
+
+namespace Ringfall.Game.Tests.Bot;
+
+[Collection(ProcessStateCollection.Name)]
+public class SteadyPlayAllocationTests
+{
+    [Fact]
+    public void Levels_played_to_their_end_through_ring_breaks_and_end_screens_allocate_nothing_in_steady_frames()
+    {
+        // Counters past the number texts made up front, so the level has to have made the big ones ready.
+        using var story = GameStory.Returning(new SavedProfile { Level = 14, TotalScore = 9000, Coins = 6000 });
+        story.Launched();
+
+        // The story keeps every log line, debug ones included; its own list growing is not the game's garbage.
+        story.Log.Reserve(1 << 14);
+        var bot = new AutoplayBot(story.Host, story.Input);
+
+        var outcome = bot.Play(3);
+
+        Assert.True(outcome == BotOutcome.Played, "the bot should play its levels, but stopped: " + outcome + "; " + string.Join(" | ", story.Log.Messages(LogLevel.Error)));
+        var levels = string.Join(", ", bot.Levels.Select(l => l.Level + " " + l.Outcome + " " + l.RingsDestroyed + "/" + l.Rings));
+        Assert.True(bot.Levels.All(l => l.Outcome is LevelOutcome.Won or LevelOutcome.Lost), "every level should end: " + levels);
+        Assert.True(bot.Levels.Sum(l => l.RingsDestroyed) > 10, "rings should break: " + levels);
+        Assert.True(bot.Frames.SteadyFrames > 1000, "steady frames: " + bot.Frames.SteadyFrames);
+        Assert.True(bot.Frames.SteadyBytes == 0, bot.Frames.SteadyBytes + " bytes allocated over " + bot.Frames.SteadyFrames + " steady frames of " + levels);
+    }
+}
