@@ -32,8 +32,8 @@ public sealed partial class HelixPart : Behaviour
     private RoutineHandle? _hitRoutine;
 
     // Every hit restarts the same flash: a hit in play makes no garbage.
-    private readonly HitFlash _hitFlash = new();
-    private readonly Arming _arming = new();
+    private readonly Glow _hitFlash = new(static p => p.BeginHitFlash(), static (p, timer) => p.ShowHitFlash(timer), static p => p.EndHitFlash());
+    private readonly Glow _arming = new(static p => p.BeginArming(), static (p, _) => p.ShowArmed(), static p => p.EndArming());
     private RoutineHandle? _deathZoneRoutine;
 
     /// <summary>The damage stages, intact first, most damaged last (template-set).</summary>
@@ -260,7 +260,7 @@ public sealed partial class HelixPart : Behaviour
     {
         // Arming again starts the window over rather than letting the old one close it early.
         StopRoutine(_deathZoneRoutine);
-        _deathZoneRoutine = StartRoutine(_arming.Restart(this));
+        _deathZoneRoutine = StartRoutine(_arming.Restart(this, LevelController.Instance.HelixPartDeathZoneActivateTime));
         _deathActivated = true;
     }
 
@@ -290,7 +290,7 @@ public sealed partial class HelixPart : Behaviour
         Health = _health - damage;
         _healthBar?.SetValue(_health, _maxHealth);
         StopRoutine(_hitRoutine);
-        _hitRoutine = StartRoutine(_hitFlash.Restart(this));
+        _hitRoutine = StartRoutine(_hitFlash.Restart(this, HitFlashSeconds));
         ShowDamageStage();
     }
 
