@@ -1,6 +1,7 @@
 using Ringfall.Game.Rewards;
 using Ringfall.Game.Abilities;
 using Ringfall.Game.Abilities.Passive;
+using Ringfall.Engine.Graphics.Particles;
 using Ringfall.Game.Audio;
 using Ringfall.Game.Collection;
 using Ringfall.Game.Hero;
@@ -125,6 +126,11 @@ public sealed partial class GameController
         }
 
         ReserveRenderers();
+        if (UIManager.TryGetInstance(out var hud))
+        {
+            hud.PrepareBonusTexts(Saturating.Add(SaveManager.SCORE_BONUS, _increaseScoreBonus), _defaultScoreBonus);
+        }
+
         if (AudioController.HasInstance)
         {
             AudioController.Instance.PreloadSounds();
@@ -138,7 +144,7 @@ public sealed partial class GameController
         NumberTexts.Prepare(0, Clamped((long)(Math.Max(level.HelixPartHP, 0) * (double)Math.Max(level.FatHelixHealthModificator, 1f))));
     }
 
-    /// <summary>The drawing list gets room for every renderer of the scene, shown or not: rings and pieces come into view in play.</summary>
+    /// <summary>The drawing lists get room for every renderer and effect of the scene, shown or not: rings, pieces and effects come into view in play.</summary>
     private void ReserveRenderers()
     {
         var renderers = new List<MeshRenderer>();
@@ -150,6 +156,15 @@ public sealed partial class GameController
 
         var registered = World.Graphics.MeshRenderers;
         registered.Reserve(registered.Count + renderers.Count);
+
+        var effects = new List<ParticleSystem>();
+        for (var i = 0; i < roots.Count; i++)
+        {
+            roots[i].GetComponentsInChildren(effects, includeInactive: true);
+        }
+
+        var playing = World.Graphics.ParticleSystems;
+        playing.Reserve(playing.Count + effects.Count);
     }
 
     private static int Clamped(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);

@@ -62,6 +62,9 @@ public sealed partial class AchievementsManager : MonoSingleton<AchievementsMana
         }
 
         NotRecievedAwardsAchievementsIDs.Clear();
+
+        // Room for every achievement at once: one completed in play joins the list without it growing.
+        NotRecievedAwardsAchievementsIDs.EnsureCapacity(AllAchievementsInGame.Count);
         AhievementItems.Clear();
         ExchangePass(AllAchievementsInGame);
 

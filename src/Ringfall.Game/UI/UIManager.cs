@@ -25,6 +25,10 @@ public sealed class UIManager : MonoSingleton<UIManager>
     private int _bonusShown;
     private string? _bonusText;
 
+    // The texts a level's end can switch the bonus to, made while it loads.
+    private (int Bonus, string? Text) _winBonus;
+    private (int Bonus, string? Text) _lossBonus;
+
     /// <summary>The HUD canvas; its size tells menu screens and flying icons how big the interface is.</summary>
     public RectTransform? UICanvasRectTransform { get; set; }
 
@@ -135,16 +139,30 @@ public sealed class UIManager : MonoSingleton<UIManager>
         }
     }
 
+    /// <summary>
+    /// Makes the bonus texts of <paramref name="bonuses"/> ahead, for a level that knows, while it loads, what its
+    /// end can set the bonus to (raised by a win, back to the base by a loss).
+    /// </summary>
+    public void PrepareBonusTexts(int win, int loss)
+    {
+        _winBonus = (win, PlusText(win));
+        _lossBonus = (loss, PlusText(loss));
+    }
+
     private string BonusText(int bonus)
     {
         if (bonus != _bonusShown || _bonusText is null)
         {
             _bonusShown = bonus;
-            _bonusText = "+" + bonus.ToString(CultureInfo.InvariantCulture);
+            _bonusText = bonus == _winBonus.Bonus && _winBonus.Text is { } win ? win
+                : bonus == _lossBonus.Bonus && _lossBonus.Text is { } loss ? loss
+                : PlusText(bonus);
         }
 
         return _bonusText;
     }
+
+    private static string PlusText(int bonus) => "+" + bonus.ToString(CultureInfo.InvariantCulture);
 
     private static void SetText(Text? text, string value)
     {
