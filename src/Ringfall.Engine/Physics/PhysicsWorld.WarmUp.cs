@@ -1,0 +1,246 @@
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using Jitter2.Dynamics.Constraints;
+using Jitter2.LinearMath;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace Ringfall.Engine.Physics;
+
+/// <summary>
+/// Jitter grows its bookkeeping the first time it needs more room: a body's set of contacts and list of
+/// connected bodies the first time the body touches something, a group of touching bodies (an island) the
+/// first time it holds more bodies than before, its world-wide tables the first time that many contacts exist or
+/// that many groups fall asleep at once. In play that would be garbage on the frame a ring part is first landed
+/// on or a freed part first hits another, so the room is made before play needs it, through Jitter's own calls:
+/// <list type="bullet">
+/// <item>A new body's group is joined, for a moment, to enough shapeless bodies far away to make it roomy.</item>
+/// <item>On the step after a body is made, it gets a few empty contacts with a shapeless body that never moves.
+/// They hold no contact point, so they push nothing, and Jitter drops them again a step later, keeping the room
+/// they took and their records for reuse.</item>
+/// <item>When the world holds more bodies than ever, as many shapeless bodies that sleep at once are made and
+/// let go again, so that many groups can fall asleep together.</item>
+/// </list>
+/// Bodies are made while a scene is built or a pool is filled, so the cost lands on the load.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Contacts at once that each body has room for before it first touches anything.</summary>
+    internal const int WarmContactsPerBody = 4;
+
+    /// <summary>Bodies a group of touching bodies holds before its bookkeeping would have to grow.</summary>
+    internal const int IslandRoom = 17;
+
+    /// <summary>Solid contacts that may begin in one step before the engine's records of them must grow.</summary>
+    internal const int ContactEntersReserved = 64;
+
+    private readonly List<PhysicsBody> _coldBodies = new();
+    private readonly List<JRigidBody> _sleepers = new();
+    private readonly List<JRigidBody> _spares = new();
+    private readonly List<Jitter2.Collision.Shapes.SphereShape> _sleeperShapes = new();
+    private readonly HashSet<Island> _roomyIslands = new();
+    private readonly Constraint[] _links = new Constraint[IslandRoom - 1];
+    private JRigidBody[] _fillers = null!;
+    private JRigidBody _warmPartner = null!;
+    private ulong _warmKey;
+    private int _sleepRoom;
+
+    /// <summary>The shapeless bodies of this class in Jitter's world.</summary>
+    private int WarmUpBodyCount => _fillers.Length + 1 + _sleepers.Count;
+
+    /// <summary>Bodies made and not yet given their empty contacts.</summary>
+    internal int ColdBodyCount => _coldBodies.Count;
+
+    /// <summary>Whether the room is made at all (on unless a test wants to see what happens without it).</summary>
+    internal bool WarmsNewBodies { get; set; } = true;
+
+    private void CreateWarmUpBodies()
+    {
+        // The fillers' own groups only ever pass between the fillers, so they need no room.
+        _fillers = new JRigidBody[IslandRoom - 1];
+        for (var i = 0; i < _fillers.Length; i++)
+        {
+            _fillers[i] = Shapeless(_jitter.CreateRigidBody());
+        }
+
+        // Kinematic, so a body that touches it is linked to it the way it will be to the bodies it lands on.
+        _warmPartner = Shapeless(CreateJitterBody());
+        _warmKey = Jitter2.World.RequestId(WarmContactsPerBody).min;
+    }
+
+    private static JRigidBody Shapeless(JRigidBody body)
+    {
+        body.MotionType = MotionType.Kinematic;
+        body.Position = new JVector(0f, -1e6f, 0f);
+        return body;
+    }
+
+    /// <summary>A new Jitter body whose group has room for <see cref="IslandRoom"/> bodies.</summary>
+    private JRigidBody CreateJitterBody()
+    {
+        var body = _jitter.CreateRigidBody();
+        if (WarmsNewBodies)
+        {
+            MakeRoom(body);
+            KeepSpareIslands();
+        }
+
+        return body;
+    }
+
+    /// <summary>
+    /// When contacts end and a group splits, Jitter takes the new group from its pool, and makes one when the pool
+    /// is empty: one that never had its room made. There are as many groups as bodies at the most, so the groups
+    /// made so far are kept above the body count, a quarter over: shapeless bodies made and let go at once leave
+    /// their roomy groups in the pool.
+    /// </summary>
+    private void KeepSpareIslands()
+    {
+        var bodies = _jitter.RigidBodies.Count;
+        if (_roomyIslands.Count >= bodies)
+        {
+            return;
+        }
+
+        // The pool is handed out first, so those groups are taken too before new ones are made.
+        var pooled = Math.Max(0, _roomyIslands.Count + _fillers.Length - _jitter.Islands.Count);
+        var wanted = bodies + (bodies / 4) + IslandRoom - _roomyIslands.Count;
+        for (var i = 0; i < pooled + wanted; i++)
+        {
+            var spare = _jitter.CreateRigidBody();
+            MakeRoom(spare);
+            _spares.Add(spare);
+        }
+
+        for (var i = 0; i < _spares.Count; i++)
+        {
+            _jitter.Remove(_spares[i]);
+        }
+
+        _spares.Clear();
+    }
+
+    private void MakeRoom(JRigidBody body)
+    {
+        // A group that came back from Jitter's pool already had its room made.
+        if (!_roomyIslands.Add(body.Island))
+        {
+            return;
+        }
+
+        // Linked to every filler at once, the body's group takes them all in; unlinked, each filler leaves for a
+        // group of its own, and the body's group keeps the room. Of two lone bodies the second one's group is
+        // kept, so the body comes second in the first link; it comes first in the others, so that Jitter's search
+        // for a split walks the big side from the first body too and makes room for that walk.
+        _links[0] = _jitter.CreateConstraint<BallSocket>(_fillers[0], body);
+        for (var i = 1; i < _fillers.Length; i++)
+        {
+            _links[i] = _jitter.CreateConstraint<BallSocket>(body, _fillers[i]);
+        }
+
+        for (var i = 0; i < _links.Length; i++)
+        {
+            _jitter.Remove(_links[i]);
+            _links[i] = null!;
+        }
+    }
+
+    internal void QueueWarmUp(PhysicsBody body)
+    {
+        if (WarmsNewBodies)
+        {
+            _coldBodies.Add(body);
+        }
+    }
+
+    internal bool IsWarmUp(Arbiter arbiter) => arbiter.Body1 == _warmPartner || arbiter.Body2 == _warmPartner;
+
+    /// <summary>Before a step: the empty contacts of the bodies made since the last one, and the sleepers' turn.</summary>
+    private void WarmNewBodies()
+    {
+        ReleaseSleepers();
+        if (_coldBodies.Count == 0)
+        {
+            return;
+        }
+
+        for (var i = 0; i < _coldBodies.Count; i++)
+        {
+            var jitter = _coldBodies[i].Jitter;
+            if (!jitter.IsValid)
+            {
+                continue;
+            }
+
+            // Keyed by the body's own id, which no shape shares, so no real contact ever meets these keys.
+            for (var k = 0; k < WarmContactsPerBody; k++)
+            {
+                _jitter.GetOrCreateArbiter(jitter.RigidBodyId, _warmKey + (ulong)k, jitter, _warmPartner, out _);
+            }
+        }
+
+        _coldBodies.Clear();
+        MakeSleepers();
+    }
+
+    /// <summary>Still bodies that may sleep at once, one per body in the world and a quarter more.</summary>
+    private void MakeSleepers()
+    {
+        var wanted = _jitter.RigidBodies.Count;
+        if (wanted <= _sleepRoom || _sleepers.Count > 0 || !_jitter.AllowDeactivation)
+        {
+            return;
+        }
+
+        wanted += wanted / 4;
+        for (var i = 0; i < wanted; i++)
+        {
+            // Each with a small shape well apart from the others, so that taking them out makes room in the
+            // broad phase's free list too.
+            var sleeper = Shapeless(CreateJitterBody());
+            sleeper.AddShape(_sleeperShapes.Count > i ? _sleeperShapes[i] : NewSleeperShape(), MassInertiaUpdateMode.Preserve);
+            sleeper.Position = new JVector(4f * (i % 64), -1e6f, 4f * (i / 64));
+            sleeper.DeactivationTime = TimeSpan.Zero;
+            _sleepers.Add(sleeper);
+        }
+
+        _sleepRoom = wanted;
+        ReserveContactLists(wanted);
+    }
+
+    private Jitter2.Collision.Shapes.SphereShape NewSleeperShape()
+    {
+        var shape = new Jitter2.Collision.Shapes.SphereShape(0.5f);
+        _sleeperShapes.Add(shape);
+        return shape;
+    }
+
+    /// <summary>The step's own lists, sized for as many bodies as the world has had at once.</summary>
+    private void ReserveContactLists(int room)
+    {
+        _written.EnsureCapacity(room);
+        _events.EnsureCapacity(room);
+        _pairs.EnsureCapacity(room);
+        _pairIndex.EnsureCapacity(room);
+        _receivers.EnsureCapacity(16);
+        while (_collisionPool.Count < 2 * ContactEntersReserved)
+        {
+            _collisionPool.Add(new Collision());
+        }
+    }
+
+    /// <summary>The sleepers rest through one step and fall asleep together in the next; then they go.</summary>
+    private void ReleaseSleepers()
+    {
+        if (_sleepers.Count == 0 || (_sleepers[0].IsActive && _jitter.AllowDeactivation))
+        {
+            return;
+        }
+
+        for (var i = 0; i < _sleepers.Count; i++)
+        {
+            _jitter.Remove(_sleepers[i]);
+        }
+
+        _sleepers.Clear();
+    }
+}
