@@ -194,11 +194,12 @@ public sealed partial class PhysicsWorld
         wanted += wanted / 4;
         for (var i = 0; i < wanted; i++)
         {
-            // Each with a small shape well apart from the others, so that taking them out makes room in the
-            // broad phase's free list too.
+            // Each with a small shape well apart from the others, thrown in their first step so that the broad
+            // phase sees that many shapes move at once, and taken out together, filling its free list.
             var sleeper = Shapeless(CreateJitterBody());
             sleeper.AddShape(_sleeperShapes.Count > i ? _sleeperShapes[i] : NewSleeperShape(), MassInertiaUpdateMode.Preserve);
             sleeper.Position = new JVector(4f * (i % 64), -1e6f, 4f * (i / 64));
+            sleeper.Velocity = new JVector(0f, 0f, 500f);
             sleeper.DeactivationTime = TimeSpan.Zero;
             _sleepers.Add(sleeper);
         }
@@ -228,10 +229,25 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>The sleepers rest through one step and fall asleep together in the next; then they go.</summary>
+    /// <summary>The sleepers move in their first step, stop for the next and fall asleep together; then they go.</summary>
     private void ReleaseSleepers()
     {
-        if (_sleepers.Count == 0 || (_sleepers[0].IsActive && _jitter.AllowDeactivation))
+        if (_sleepers.Count == 0)
+        {
+            return;
+        }
+
+        if (_sleepers[0].Velocity != JVector.Zero)
+        {
+            for (var i = 0; i < _sleepers.Count; i++)
+            {
+                _sleepers[i].Velocity = JVector.Zero;
+            }
+
+            return;
+        }
+
+        if (_sleepers[0].IsActive && _jitter.AllowDeactivation)
         {
             return;
         }
