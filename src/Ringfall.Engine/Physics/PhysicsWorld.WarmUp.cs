@@ -18,7 +18,9 @@ namespace Ringfall.Engine.Physics;
 /// They hold no contact point, so they push nothing, and Jitter drops them again a step later, keeping the room
 /// they took and their records for reuse.</item>
 /// <item>When the world holds more bodies than ever, as many shapeless bodies that sleep at once are made and
-/// let go again, so that many groups can fall asleep together.</item>
+/// let go again, so that many groups can fall asleep together and many shapes move or leave the broad phase at
+/// once.</item>
+/// <item>Jitter's solver for deep overlaps is set up on the stepping thread before the first one happens.</item>
 /// </list>
 /// Bodies are made while a scene is built or a pool is filled, so the cost lands on the load.
 /// </summary>
@@ -43,6 +45,9 @@ public sealed partial class PhysicsWorld
     private JRigidBody _warmPartner = null!;
     private ulong _warmKey;
     private int _sleepRoom;
+
+    [ThreadStatic]
+    private static bool t_deepOverlapsReady;
 
     /// <summary>The shapeless bodies of this class in Jitter's world.</summary>
     private int WarmUpBodyCount => _fillers.Length + 1 + _sleepers.Count;
@@ -180,6 +185,24 @@ public sealed partial class PhysicsWorld
 
         _coldBodies.Clear();
         MakeSleepers();
+        PrepareDeepOverlaps();
+    }
+
+    /// <summary>
+    /// Jitter sets up its solver for shapes that overlap deeply (fast debris driven into a part) on each thread the
+    /// first time it meets such an overlap; one test of two spheres one inside the other does it here instead.
+    /// </summary>
+    private static void PrepareDeepOverlaps()
+    {
+        if (t_deepOverlapsReady)
+        {
+            return;
+        }
+
+        t_deepOverlapsReady = true;
+        var sphere = Jitter2.Collision.SupportPrimitives.CreateSphere(1f);
+        var apart = new JVector(0.5f, 0f, 0f);
+        NarrowPhase.MprEpa(sphere, sphere, JQuaternion.Identity, JQuaternion.Identity, JVector.Zero, apart, out _, out _, out _, out _);
     }
 
     /// <summary>Still bodies that may sleep at once, one per body in the world and a quarter more.</summary>
