@@ -41,8 +41,11 @@ public sealed partial class PhysicsWorld
     private readonly List<Jitter2.Collision.Shapes.SphereShape> _sleeperShapes = new();
     private readonly HashSet<Island> _roomyIslands = new();
     private readonly Constraint[] _links = new Constraint[IslandRoom - 1];
-    private JRigidBody[] _fillers = null!;
-    private JRigidBody _warmPartner = null!;
+    private JRigidBody[]? _fillers;
+    private JRigidBody? _warmPartner;
+    private JRigidBody? _tableFiller;
+    private ulong _tableKey;
+    private bool _tablesWarmed;
     private ulong _warmKey;
     private int _sleepRoom;
 
@@ -50,7 +53,13 @@ public sealed partial class PhysicsWorld
     private static bool t_deepOverlapsReady;
 
     /// <summary>The shapeless bodies of this class in Jitter's world.</summary>
-    private int WarmUpBodyCount => _fillers.Length + 1 + _sleepers.Count;
+    private int WarmUpBodyCount => _fillers is null ? 0 : _fillers.Length + 2 + _sleepers.Count;
+
+    /// <summary>
+    /// Jitter keeps contacts in tables split by a hash that changes from run to run; this many empty contacts made
+    /// once fill every table well beyond what a small scene's contacts reach in any of them.
+    /// </summary>
+    private static int TableWarmContacts => 48 * Jitter2.Parallelization.ThreadPool.ThreadCountSuggestion;
 
     /// <summary>Bodies made and not yet given their empty contacts.</summary>
     internal int ColdBodyCount => _coldBodies.Count;
@@ -58,18 +67,29 @@ public sealed partial class PhysicsWorld
     /// <summary>Whether the room is made at all (on unless a test wants to see what happens without it).</summary>
     internal bool WarmsNewBodies { get; set; } = true;
 
-    private void CreateWarmUpBodies()
+    /// <summary>Made with the first body, not with the world, so that nothing of this delays the first frame.</summary>
+    private JRigidBody[] WarmUpBodies()
     {
-        // The fillers' own groups only ever pass between the fillers, so they need no room.
-        _fillers = new JRigidBody[IslandRoom - 1];
-        for (var i = 0; i < _fillers.Length; i++)
+        if (_fillers is not null)
         {
-            _fillers[i] = Shapeless(_jitter.CreateRigidBody());
+            return _fillers;
         }
+
+        // The fillers' own groups only ever pass between the fillers, so they need no room.
+        var fillers = new JRigidBody[IslandRoom - 1];
+        for (var i = 0; i < fillers.Length; i++)
+        {
+            fillers[i] = Shapeless(_jitter.CreateRigidBody());
+        }
+
+        _fillers = fillers;
 
         // Kinematic, so a body that touches it is linked to it the way it will be to the bodies it lands on.
         _warmPartner = Shapeless(CreateJitterBody());
+        _tableFiller = Shapeless(CreateJitterBody());
         _warmKey = Jitter2.World.RequestId(WarmContactsPerBody).min;
+        _tableKey = Jitter2.World.RequestId(TableWarmContacts).min;
+        return fillers;
     }
 
     private static JRigidBody Shapeless(JRigidBody body)
@@ -107,7 +127,7 @@ public sealed partial class PhysicsWorld
         }
 
         // The pool is handed out first, so those groups are taken too before new ones are made.
-        var pooled = Math.Max(0, _roomyIslands.Count + _fillers.Length - _jitter.Islands.Count);
+        var pooled = Math.Max(0, _roomyIslands.Count + IslandRoom - 1 - _jitter.Islands.Count);
         var wanted = bodies + (bodies / 4) + IslandRoom - _roomyIslands.Count;
         for (var i = 0; i < pooled + wanted; i++)
         {
@@ -127,6 +147,7 @@ public sealed partial class PhysicsWorld
     private void MakeRoom(JRigidBody body)
     {
         // A group that came back from Jitter's pool already had its room made.
+        var fillers = WarmUpBodies();
         if (!_roomyIslands.Add(body.Island))
         {
             return;
@@ -136,10 +157,10 @@ public sealed partial class PhysicsWorld
         // group of its own, and the body's group keeps the room. Of two lone bodies the second one's group is
         // kept, so the body comes second in the first link; it comes first in the others, so that Jitter's search
         // for a split walks the big side from the first body too and makes room for that walk.
-        _links[0] = _jitter.CreateConstraint<BallSocket>(_fillers[0], body);
-        for (var i = 1; i < _fillers.Length; i++)
+        _links[0] = _jitter.CreateConstraint<BallSocket>(fillers[0], body);
+        for (var i = 1; i < fillers.Length; i++)
         {
-            _links[i] = _jitter.CreateConstraint<BallSocket>(body, _fillers[i]);
+            _links[i] = _jitter.CreateConstraint<BallSocket>(body, fillers[i]);
         }
 
         for (var i = 0; i < _links.Length; i++)
@@ -179,11 +200,20 @@ public sealed partial class PhysicsWorld
             // Keyed by the body's own id, which no shape shares, so no real contact ever meets these keys.
             for (var k = 0; k < WarmContactsPerBody; k++)
             {
-                _jitter.GetOrCreateArbiter(jitter.RigidBodyId, _warmKey + (ulong)k, jitter, _warmPartner, out _);
+                _jitter.GetOrCreateArbiter(jitter.RigidBodyId, _warmKey + (ulong)k, jitter, _warmPartner!, out _);
             }
         }
 
         _coldBodies.Clear();
+        if (!_tablesWarmed && _tableFiller is not null)
+        {
+            _tablesWarmed = true;
+            for (var k = 0; k < TableWarmContacts; k++)
+            {
+                _jitter.GetOrCreateArbiter(_tableFiller.RigidBodyId, _tableKey + (ulong)k, _tableFiller, _warmPartner!, out _);
+            }
+        }
+
         MakeSleepers();
         PrepareDeepOverlaps();
     }

@@ -62,7 +62,6 @@ public sealed partial class PhysicsWorld
         _jitter.BroadPhaseFilter = filter;
         _jitter.NarrowPhaseFilter = filter;
         _stepLength = world.Time.FixedDeltaTime;
-        CreateWarmUpBodies();
         _rayPre = AcceptForRay;
         _rayPost = AcceptRayHit;
     }
