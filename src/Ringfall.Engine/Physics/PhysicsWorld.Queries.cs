@@ -17,6 +17,21 @@ public sealed partial class PhysicsWorld
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private readonly List<IDynamicTreeProxy> _candidates = new();
+
+    // Colliders' shapes in the world now; a query can find any of them, so its list has room for them all.
+    private int _liveShapes;
+
+    private void RoomForCandidates(int shapes) => _candidates.EnsureCapacity(shapes);
+
+    /// <summary>
+    /// Room for <paramref name="colliders"/> colliders in all, shown or not yet: a scene that knows, while it
+    /// loads, what can join the world in play calls it, so queries and forces make no garbage when they do.
+    /// </summary>
+    public void Reserve(int colliders)
+    {
+        _candidates.EnsureCapacity(colliders);
+        _forceQueue.EnsureCapacity(colliders);
+    }
     private readonly List<Collider> _checkResults = new();
     private int _queryMask;
     private bool _queryTriggers;

@@ -245,6 +245,11 @@ public sealed partial class PhysicsWorld
         {
             // Their shapes leave with the body; each finds its new place (static, or a body above).
             var collider = body.Colliders[i];
+            if (collider.Shape is not null)
+            {
+                _liveShapes--;
+            }
+
             if (keep && collider.Shape is { } shape)
             {
                 body.Jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
@@ -372,6 +377,7 @@ public sealed partial class PhysicsWorld
         }
 
         body.Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        RoomForCandidates(++_liveShapes);
         body.Colliders.Add(collider);
         collider.Body = body;
         collider.Shape = shape;
@@ -385,6 +391,7 @@ public sealed partial class PhysicsWorld
     private void Detach(Collider collider)
     {
         var body = collider.Body!;
+        _liveShapes--;
         if (body.IsStatic)
         {
             body.Colliders.Clear();

@@ -142,6 +142,9 @@ public sealed partial class PhysicsWorld
     {
         body.Index = _bodies.Count;
         _bodies.Add(body);
+
+        // Every body may have forces waiting in one step (a ring's break throws all its parts): room for them all.
+        _forceQueue.EnsureCapacity(_bodies.Count);
     }
 
     private void RemoveBody(PhysicsBody body)

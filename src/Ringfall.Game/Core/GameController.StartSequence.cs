@@ -2,6 +2,7 @@ using Ringfall.Game.Rewards;
 using Ringfall.Game.Abilities;
 using Ringfall.Game.Abilities.Passive;
 using Ringfall.Engine.Graphics.Particles;
+using Ringfall.Engine.Physics;
 using Ringfall.Game.Audio;
 using Ringfall.Game.Collection;
 using Ringfall.Game.Hero;
@@ -144,7 +145,10 @@ public sealed partial class GameController
         NumberTexts.Prepare(0, Clamped((long)(Math.Max(level.HelixPartHP, 0) * (double)Math.Max(level.FatHelixHealthModificator, 1f))));
     }
 
-    /// <summary>The drawing lists get room for every renderer and effect of the scene, shown or not: rings, pieces and effects come into view in play.</summary>
+    /// <summary>
+    /// The drawing lists get room for every renderer and effect of the scene, shown or not, and the physics for
+    /// every collider: rings, pieces, shells and effects come into play later.
+    /// </summary>
     private void ReserveRenderers()
     {
         var renderers = new List<MeshRenderer>();
@@ -165,6 +169,14 @@ public sealed partial class GameController
 
         var playing = World.Graphics.ParticleSystems;
         playing.Reserve(playing.Count + effects.Count);
+
+        var colliders = new List<Collider>();
+        for (var i = 0; i < roots.Count; i++)
+        {
+            roots[i].GetComponentsInChildren(colliders, includeInactive: true);
+        }
+
+        World.Physics.Reserve(World.Physics.BodyCount + colliders.Count);
     }
 
     private static int Clamped(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
