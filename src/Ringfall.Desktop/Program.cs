@@ -7,7 +7,11 @@ namespace Ringfall.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, ContentFolder.Resolve());
+    public static int Main(string[] args)
+    {
+        StartupTimeline.Start();
+        return Run(args, ContentFolder.Resolve());
+    }
 
     /// <summary>
     /// The whole program on <paramref name="contentDirectory"/>. Whatever stops the start (bad content, a
@@ -42,6 +46,7 @@ public static class Program
         {
             // Describing a level reads no player data, so it needs no hold on the folder.
             using var folder = options.DescribeLevel is null ? DataFolderLock.Acquire(PlayerDataFolder.Resolve(options.DataDirectory)) : null;
+            StartupTimeline.Mark("folder held");
             return options.Headless ? HeadlessApp.Run(options, contentDirectory) : DesktopApp.Run(options, contentDirectory);
         }
         catch (StartupException e)

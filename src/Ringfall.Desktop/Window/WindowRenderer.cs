@@ -49,11 +49,17 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
             // input that is fresh rather than a frame old.
             _pacer.SetRate(world.Screen.TargetFrameRate);
             _pacer.WaitForSlot();
+            if (!_presented)
+            {
+                StartupTimeline.Mark("drawn");
+            }
+
             Raylib.EndDrawing();
             if (!_presented)
             {
                 _presented = true;
                 ReportFirstFrame();
+                StartupTimeline.Report();
             }
         }
     }
