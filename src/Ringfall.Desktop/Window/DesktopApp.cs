@@ -14,7 +14,8 @@ namespace Ringfall.Desktop.Window;
 /// <summary>The game in a native window: opens the window, runs the frame loop, and closes cleanly.</summary>
 internal static class DesktopApp
 {
-    public static int Run(Options options, string contentDirectory)
+    /// <param name="driver">The graphics driver's load started ahead, if any; released after the first frame.</param>
+    public static int Run(Options options, string contentDirectory, GlDriverPreload? driver = null)
     {
         // Checked before the window library is touched: without a display it crashes instead of failing.
         if (!DisplayCheck.CanOpenWindow())
@@ -22,7 +23,6 @@ internal static class DesktopApp
             throw new StartupException(DisplayCheck.NoDisplay);
         }
 
-        SoftwareRasterizerThreads.Apply();
         var sink = new ConsoleLogSink(options.Verbose ? LogLevel.Info : LogLevel.Warning);
         Debug.AddSink(sink);
         RaylibLog.Install(options.Verbose);
@@ -34,6 +34,7 @@ internal static class DesktopApp
         // No multisampled window: the scene is multisampled in a buffer of its own (see WindowRenderer), which
         // software rasterizers support too, and which leaves the interface's text unfiltered.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        driver?.Wait();
         StartupTimeline.Mark("window asked");
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Ringfall");
         StartupTimeline.Mark("window open");
@@ -66,6 +67,8 @@ internal static class DesktopApp
                 // The first frame is the loading screen; the content and the menu are made behind it.
                 host.Frame(0f);
             }
+
+            driver?.Dispose();
 
             Launch.Start(host, options);
             using var shell = new RaylibWindowShell(window.Input);
