@@ -11,7 +11,7 @@ namespace Ringfall.Desktop.Window;
 /// has its own context, so the driver stays loaded, and closed after the first frame. Where any part is
 /// missing nothing is loaded and the window opens as it would have.
 /// </summary>
-internal sealed unsafe partial class GlDriverPreload : IDisposable
+internal sealed unsafe class GlDriverPreload : IDisposable
 {
     // The names the window library tries too, in its order.
     private static readonly string[] GlxLibraries = { "libGLX.so.0", "libGL.so.1" };
@@ -56,7 +56,7 @@ internal sealed unsafe partial class GlDriverPreload : IDisposable
         _released = true;
         if (_display.GetAwaiter().GetResult() is var display && display != IntPtr.Zero)
         {
-            _ = XCloseDisplay(display);
+            _ = Xlib.XCloseDisplay(display);
         }
     }
 
@@ -70,7 +70,7 @@ internal sealed unsafe partial class GlDriverPreload : IDisposable
                 return IntPtr.Zero;
             }
 
-            display = XOpenDisplay(IntPtr.Zero);
+            display = Xlib.XOpenDisplay(IntPtr.Zero);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -83,10 +83,10 @@ internal sealed unsafe partial class GlDriverPreload : IDisposable
         }
 
         int count;
-        var configs = ((delegate* unmanaged[Cdecl]<IntPtr, int, int*, IntPtr>)getConfigs)(display, XDefaultScreen(display), &count);
+        var configs = ((delegate* unmanaged[Cdecl]<IntPtr, int, int*, IntPtr>)getConfigs)(display, Xlib.XDefaultScreen(display), &count);
         if (configs != IntPtr.Zero)
         {
-            _ = XFree(configs);
+            _ = Xlib.XFree(configs);
         }
 
         StartupTimeline.Mark("(worker) GL driver loaded");
@@ -105,16 +105,4 @@ internal sealed unsafe partial class GlDriverPreload : IDisposable
 
         return null;
     }
-
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XDefaultScreen(IntPtr display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFree(IntPtr data);
 }
