@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Ringfall.Desktop.Fonts;
+using Ringfall.Desktop.Rendering;
 using Ringfall.Engine.Hosting;
 using Ringfall.Engine.UI;
 using EngineColor = Ringfall.Engine.Graphics.Color;
@@ -11,12 +12,17 @@ namespace Ringfall.Desktop.UI;
 /// <summary>
 /// Draws the interface: every enabled canvas in sort order, each in hierarchy order (a parent under its
 /// children), clipped to the canvas and to the masks of scroll views. Canvas groups fade their subtree;
-/// buttons tint (and, pressed, gently shrink) theirs. Call inside BeginDrawing, after the 3D scene.
+/// buttons tint (and, pressed, gently shrink) theirs. Call inside BeginDrawing, after the 3D scene, and
+/// dispose it before the window closes.
 /// </summary>
-public sealed partial class UiRenderer
+public sealed partial class UiRenderer : IDisposable
 {
     private readonly FontSet _fonts;
     private readonly ScissorStack _scissors = new();
+
+    // Shapes are flat colour and need no texture; only text samples one (the font's).
+    private readonly VertexColorShader _shapes = new();
+    private bool _drawingShapes;
 
     /// <summary>Needs the window open (the fonts are loaded).</summary>
     public UiRenderer(FontSet fonts)
@@ -53,8 +59,31 @@ public sealed partial class UiRenderer
         finally
         {
             _scissors.Clear();
+            UseTextShader();
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    public void Dispose() => _shapes.Dispose();
+
+    /// <summary>Shapes from here on: the batch drawn so far is sent with the shader it was made for.</summary>
+    private void UseShapeShader()
+    {
+        if (!_drawingShapes)
+        {
+            Raylib.BeginShaderMode(_shapes.Shader);
+            _drawingShapes = true;
+        }
+    }
+
+    /// <summary>Text (raylib's own shader, which samples the font) from here on.</summary>
+    private void UseTextShader()
+    {
+        if (_drawingShapes)
+        {
+            Raylib.EndShaderMode();
+            _drawingShapes = false;
         }
     }
 
@@ -182,6 +211,7 @@ public sealed partial class UiRenderer
         var w = r.Width;
         var h = r.Height;
         var ppu = transform.Scale;
+        UseShapeShader();
         var clipped = BeginFillClip(image, x, y, w, h, transform);
         try
         {

@@ -68,6 +68,7 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         _multisample?.Dispose();
+        _ui.Dispose();
         _scene.Dispose();
     }
 
