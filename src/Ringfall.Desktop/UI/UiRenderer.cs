@@ -103,17 +103,23 @@ public sealed partial class UiRenderer : IDisposable
             offset.Y + (s * (height - m.M42)));
     }
 
-    private void DrawNode(RectTransform rect, Canvas canvas, EngineColor tint, Affine2 extra)
+    /// <summary>
+    /// How a node is drawn: its tint (canvas groups fade it, buttons tint it) and its transform (a pressed button
+    /// shrinks about its centre), the extra transform its children inherit, and whether it clips them. False
+    /// when nothing of it shows.
+    /// </summary>
+    private static bool Resolve(RectTransform rect, Canvas canvas, ref EngineColor tint, ref Affine2 extra, out Affine2 transform, out bool masked)
     {
+        transform = default;
+        masked = false;
         var gameObject = rect.GameObject;
         if (!gameObject.ActiveInHierarchy)
         {
-            return;
+            return false;
         }
 
         var components = gameObject.Components;
         var pressScale = 1f;
-        var masked = false;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -137,11 +143,11 @@ public sealed partial class UiRenderer : IDisposable
 
         if (tint.A <= 0.002f)
         {
-            return;
+            return false;
         }
 
         var r = rect.Rect;
-        var transform = extra * ToScreen(rect, canvas);
+        transform = extra * ToScreen(rect, canvas);
         if (pressScale != 1f)
         {
             var center = transform.Apply(new Vector2(r.Center.X, -r.Center.Y));
@@ -149,16 +155,28 @@ public sealed partial class UiRenderer : IDisposable
             transform = extra * ToScreen(rect, canvas);
         }
 
+        return true;
+    }
+
+    private void DrawNode(RectTransform rect, Canvas canvas, EngineColor tint, Affine2 extra)
+    {
+        if (!Resolve(rect, canvas, ref tint, ref extra, out var transform, out var masked))
+        {
+            return;
+        }
+
+        var r = rect.Rect;
         if (masked)
         {
             _scissors.Push(transform.Bounds(r.XMin, -r.YMax, r.Width, r.Height));
         }
 
+        var components = rect.GameObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic graphic && graphic.Enabled && !graphic.IsDestroyed)
             {
-                DrawGraphic(graphic, rect, transform, tint);
+                DrawGraphic(graphic, rect, transform, tint, canvas, extra);
             }
         }
 
@@ -177,7 +195,7 @@ public sealed partial class UiRenderer : IDisposable
         }
     }
 
-    private void DrawGraphic(Graphic graphic, RectTransform rect, Affine2 transform, EngineColor tint)
+    private void DrawGraphic(Graphic graphic, RectTransform rect, Affine2 transform, EngineColor tint, Canvas canvas, Affine2 extra)
     {
         var color = graphic.Color * tint;
         if (color.A <= 0.002f && graphic is not Image { OutlineWidth: > 0f })
@@ -191,7 +209,7 @@ public sealed partial class UiRenderer : IDisposable
             switch (graphic)
             {
                 case Image image:
-                    DrawImage(image, rect.Rect, transform, tint);
+                    DrawImage(image, rect, transform, tint, canvas, extra);
                     break;
                 case Text text:
                     DrawText(text, rect.Rect, transform, tint);
@@ -204,8 +222,9 @@ public sealed partial class UiRenderer : IDisposable
         }
     }
 
-    private void DrawImage(Image image, Engine.UI.Rect r, Affine2 transform, EngineColor tint)
+    private void DrawImage(Image image, RectTransform rect, Affine2 transform, EngineColor tint, Canvas canvas, Affine2 extra)
     {
+        var r = rect.Rect;
         var x = r.XMin;
         var y = -r.YMax;
         var w = r.Width;
@@ -233,6 +252,11 @@ public sealed partial class UiRenderer : IDisposable
             if (image.FillMethod == FillMethod.Radial)
             {
                 DrawRadial(image, x, y, w, h, radius, top, transform);
+            }
+            else if (radius <= 0f && Shapes.Same(top, bottom) && !clipped && transform.IsAxisAligned
+                && CoveredByChild(rect, canvas, tint, extra) is { } hole)
+            {
+                Shapes.FillAround(x, y, w, h, transform.ToDrawing(hole), top);
             }
             else
             {
