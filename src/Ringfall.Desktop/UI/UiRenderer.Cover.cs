@@ -13,9 +13,10 @@ public sealed partial class UiRenderer
     /// <summary>
     /// The whole window pixels of a node's rectangle that one of its children paints over in opaque colour (a
     /// window's card over its dimmed backdrop): children are drawn after their parent, so the parent's fill never
-    /// shows there. Null when no child covers enough to be worth a hole.
+    /// shows there. <paramref name="tint"/> and <paramref name="extra"/> are the node's as its children inherit
+    /// them, <paramref name="clip"/> the clip they are drawn under. Null when no child covers enough to be worth a hole.
     /// </summary>
-    private Rectangle? CoveredByChild(RectTransform rect, Canvas canvas, EngineColor tint, Affine2 extra)
+    internal static Rectangle? CoveredByChild(RectTransform rect, Canvas canvas, EngineColor tint, Affine2 extra, Rectangle? clip)
     {
         Rectangle? best = null;
         var bestArea = LeastHolePixels;
@@ -44,12 +45,12 @@ public sealed partial class UiRenderer
             var y0 = MathF.Ceiling(bounds.Y) + 1f;
             var x1 = MathF.Floor(bounds.X + bounds.Width) - 1f;
             var y1 = MathF.Floor(bounds.Y + bounds.Height) - 1f;
-            if (_scissors.Current is { } clip)
+            if (clip is { } c)
             {
-                x0 = MathF.Max(x0, MathF.Ceiling(clip.X));
-                y0 = MathF.Max(y0, MathF.Ceiling(clip.Y));
-                x1 = MathF.Min(x1, MathF.Floor(clip.X + clip.Width));
-                y1 = MathF.Min(y1, MathF.Floor(clip.Y + clip.Height));
+                x0 = MathF.Max(x0, MathF.Ceiling(c.X));
+                y0 = MathF.Max(y0, MathF.Ceiling(c.Y));
+                x1 = MathF.Min(x1, MathF.Floor(c.X + c.Width));
+                y1 = MathF.Min(y1, MathF.Floor(c.Y + c.Height));
             }
 
             var area = (x1 - x0) * (y1 - y0);

@@ -88,7 +88,7 @@ public sealed partial class UiRenderer : IDisposable
     }
 
     /// <summary>From a rectangle's drawing coordinates (its local units, y down) to window pixels.</summary>
-    private static Affine2 ToScreen(RectTransform rect, Canvas canvas)
+    internal static Affine2 ToScreen(RectTransform rect, Canvas canvas)
     {
         var m = rect.LocalToWorldMatrix;
         var s = canvas.ScaleFactor;
@@ -254,7 +254,7 @@ public sealed partial class UiRenderer : IDisposable
                 DrawRadial(image, x, y, w, h, radius, top, transform);
             }
             else if (radius <= 0f && Shapes.Same(top, bottom) && !clipped && transform.IsAxisAligned
-                && CoveredByChild(rect, canvas, tint, extra) is { } hole)
+                && CoveredByChild(rect, canvas, tint, extra, _scissors.Current) is { } hole)
             {
                 Shapes.FillAround(x, y, w, h, transform.ToDrawing(hole), top);
             }
