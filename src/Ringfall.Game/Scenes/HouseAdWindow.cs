@@ -15,6 +15,10 @@ internal static class HouseAdWindow
     public const int SortOrder = ExitWindow.SortOrder + 100;
     private static readonly Vector2 CardSize = new(940f, 1560f);
 
+    // The card's own height: the skip row with room under it, or, on a rewarded card without that row, the note.
+    private const float FullHeight = 1600f;
+    private const float RewardedHeight = 1470f;
+
     public static HouseAdCard Build(Scene scene)
     {
         var canvas = UIFactory.CreateCanvas(scene, "HouseAdCanvas", SortOrder);
@@ -22,12 +26,13 @@ internal static class HouseAdWindow
         var dim = UIFactory.CreateImage(canvas.RectTransform, "HouseAd", new Color(0.05f, 0.04f, 0.16f, 0.88f));
         dim.RectTransform.Stretch();
         var card = UIFactory.CreateImage(dim.RectTransform, "Card", UIColors.Cream, 60f);
-        card.RectTransform.SizeDelta = CardSize;
+        card.RectTransform.SizeDelta = new Vector2(CardSize.X, FullHeight);
         card.OutlineWidth = 10f;
         card.OutlineColor = UIColors.Sun;
         card.ShadowOffset = new Vector2(0f, -18f);
         card.ShadowColor = new Color(0f, 0f, 0.1f, 0.4f);
-        var root = card.RectTransform;
+        // Everything hangs from the card's top edge, so a card without the skip row can simply be shorter.
+        var root = UIFactory.CreateRect(card.RectTransform, "Content", new Vector2(0.5f, 1f), Vector2.Zero, CardSize);
         var top = CardSize.Y * 0.5f;
 
         var badge = UIFactory.CreateImage(root, "Badge", UIColors.Night, 40f);
@@ -81,6 +86,9 @@ internal static class HouseAdWindow
         var ad = canvas.GameObject.AddComponent<HouseAdCard>(c =>
         {
             c.Panel = dim.GameObject;
+            c.Card = card.RectTransform;
+            c.FullHeight = FullHeight;
+            c.RewardedHeight = RewardedHeight;
             c.TextTitle = title;
             c.TextMessage = message;
             c.TextCountdown = countdown;

@@ -36,6 +36,7 @@ public class HouseAdCardTests
                 Assert.False(card.BtSkip!.GameObject.ActiveInHierarchy);
                 Assert.Equal("Награда через 15 с", card.TextCountdown!.Value);
                 Assert.Equal("Если закрыть сейчас, награды не будет.", card.TextNote!.Value);
+                AssertCardEndsUnder(card, card.TextNote!.RectTransform);
             })
             .Frames(300)
             .Step("5 s later it still runs", () => Assert.Equal("Награда через 10 с", card.TextCountdown!.Value))
@@ -88,6 +89,7 @@ public class HouseAdCardTests
                 Assert.False(card.BtClose!.GameObject.ActiveInHierarchy);
                 Assert.False(card.BtSkip!.Interactable);
                 Assert.Equal("Игра продолжится через 5 с", card.TextCountdown!.Value);
+                AssertCardEndsUnder(card, card.BtSkip!.RectTransform);
             })
             .Step("skip and back at once do nothing", () =>
             {
@@ -127,5 +129,12 @@ public class HouseAdCardTests
             Assert.False(GameUIController.Instance.PauseScreen!.ActiveSelf);
             Assert.Equal(1f, story.World.Time.TimeScale);
         });
+    }
+
+    // The card's last row sits inside it with a margin like the top's, not above an empty band.
+    private static void AssertCardEndsUnder(HouseAdCard card, Engine.UI.RectTransform lastRow)
+    {
+        var margin = lastRow.WorldRect.YMin - card.Card!.WorldRect.YMin;
+        Assert.InRange(margin, 40f, 110f);
     }
 }

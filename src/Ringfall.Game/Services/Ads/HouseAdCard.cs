@@ -41,6 +41,13 @@ public sealed class HouseAdCard : MonoSingleton<HouseAdCard>
 
     public GameObject? Panel { get; set; }
 
+    /// <summary>The card itself, shortened on a rewarded ad, which has no skip row.</summary>
+    public RectTransform? Card { get; set; }
+
+    public float FullHeight { get; set; }
+
+    public float RewardedHeight { get; set; }
+
     public Text? TextTitle { get; set; }
 
     public Text? TextMessage { get; set; }
@@ -90,6 +97,11 @@ public sealed class HouseAdCard : MonoSingleton<HouseAdCard>
         var rewarded = presentation.Format == AdFormat.Rewarded;
         BtClose?.GameObject.SetActive(rewarded);
         BtSkip?.GameObject.SetActive(!rewarded);
+        if (Card is not null)
+        {
+            Card.SizeDelta = new Vector2(Card.SizeDelta.X, rewarded ? RewardedHeight : FullHeight);
+        }
+
         WriteTexts();
         Panel?.SetActive(true);
     }
