@@ -20,6 +20,7 @@ internal sealed class PhysicsBody
         Owner = owner;
         jitter.Tag = this;
         jitter.BeginCollide += OnBeginCollide;
+        world.QueueWarmUp(this);
     }
 
     public PhysicsWorld World { get; }
@@ -194,8 +195,9 @@ internal sealed class PhysicsBody
 
     private void OnBeginCollide(Arbiter arbiter)
     {
-        // Both bodies hear every new contact; record it once, from the first body's side.
-        if (arbiter.Body1 == Jitter)
+        // Both bodies hear every new contact; record it once, from the first body's side. The empty contacts
+        // that make room for a new body's bookkeeping are no contact at all.
+        if (arbiter.Body1 == Jitter && !World.IsWarmUp(arbiter))
         {
             World.RecordCollision(arbiter);
         }

@@ -159,7 +159,7 @@ public sealed partial class PhysicsWorld
             // made now, while the scene is built, and waits parked for the first time it is switched on.
             if (rigidbody.Body is null && rigidbody.Parked is null && !rigidbody.IsDestroyed)
             {
-                var parked = new PhysicsBody(this, _jitter.CreateRigidBody(), rigidbody.Transform, rigidbody);
+                var parked = new PhysicsBody(this, CreateJitterBody(), rigidbody.Transform, rigidbody);
                 Park(parked);
                 rigidbody.Parked = parked;
             }
@@ -197,7 +197,7 @@ public sealed partial class PhysicsWorld
         rigidbody.Parked = null;
         if (body is null || body.World != this || !body.Jitter.IsValid)
         {
-            body = new PhysicsBody(this, _jitter.CreateRigidBody(), transform, rigidbody);
+            body = new PhysicsBody(this, CreateJitterBody(), transform, rigidbody);
         }
 
         var jitter = body.Jitter;
@@ -348,7 +348,7 @@ public sealed partial class PhysicsWorld
         if (body is null)
         {
             var transform = collider.Transform;
-            var jitter = _jitter.CreateRigidBody();
+            var jitter = CreateJitterBody();
             jitter.Position = transform.Position;
             jitter.Orientation = transform.Rotation;
             jitter.MotionType = MotionType.Static;

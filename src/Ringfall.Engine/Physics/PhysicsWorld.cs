@@ -98,8 +98,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Bodies in the world: one per enabled rigidbody, one per static collider.</summary>
     public int BodyCount => _bodies.Count;
 
-    /// <summary>Bodies in Jitter's world, parked ones included (for tests of their reuse).</summary>
-    internal int JitterBodyCount => _jitter.RigidBodies.Count;
+    /// <summary>Bodies in Jitter's world, parked ones included, the warm-up's own left out (for tests of their reuse).</summary>
+    internal int JitterBodyCount => _jitter.RigidBodies.Count - WarmUpBodyCount;
 
     /// <summary>Physics steps run so far.</summary>
     public long StepCount => _stepIndex;
@@ -115,6 +115,7 @@ public sealed partial class PhysicsWorld
         }
 
         Flush();
+        WarmNewBodies();
         _stepIndex++;
         if (dt != _stepLength)
         {

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Ringfall.Engine.Hosting;
+using Ringfall.Engine.Physics;
+using Ringfall.Engine.Scenes;
 using Ringfall.Engine.Tests.Support;
 
 namespace Ringfall.Engine.Tests.Physics;
@@ -70,5 +73,86 @@ public class AllocationTests
         host.World.Destroy(ball);
         host.Steps(1);
         Assert.Equal(inJitter - 1, host.World.Physics.JitterBodyCount);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Bodies_that_first_touch_and_part_in_play_allocate_nothing_once_their_world_made_room_at_load(bool roomMade)
+    {
+        // A first run compiles every path, so the measured run sees only what the physics itself allocates.
+        SweepThroughRow(BallRow(roomMade));
+
+        var scene = BallRow(roomMade);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        SweepThroughRow(scene);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The block met every ball for the first time and the balls one another, in one pile of eleven bodies
+        // that fell apart again when it went back.
+        Assert.True(scene.Counter.Enters >= 20, scene.Counter.Enters + " contacts began");
+        if (roomMade)
+        {
+            Assert.Equal(0, allocated);
+        }
+        else
+        {
+            // Without the room made at load, every first touch grows the bookkeeping of the bodies it joins.
+            Assert.True(allocated > 1000, allocated + " bytes");
+        }
+    }
+
+    /// <summary>Ten balls at rest in a row on a floor, and a driven block beside the row that has touched none of them.</summary>
+    private static (GameHost Host, GameObject Block, ContactCounter Counter) BallRow(bool roomMade)
+    {
+        var host = PhysicsKit.NewHost();
+        host.World.Physics.WarmsNewBodies = roomMade;
+        host.Floor();
+        ContactCounter counter = null!;
+        for (var i = 0; i < 10; i++)
+        {
+            var ball = host.Ball(new Vector3(i * 0.7f, 0.3f, 0f), 0.3f, "ball " + i);
+            var added = ball.AddComponent<ContactCounter>();
+            counter = i == 0 ? added : counter;
+            added.Shared = counter;
+        }
+
+        var block = host.World.CreateObject("block");
+        block.Transform.Position = new Vector3(-2f, 0.5f, 0f);
+        block.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.4f, 1f, 2f));
+        block.AddComponent<Rigidbody>(b => b.IsKinematic = true);
+
+        // The load: the balls settle on the floor while the world makes its room.
+        host.Steps(60);
+        counter.Enters = 0;
+        return (host, block, counter);
+    }
+
+    /// <summary>The block pushes the whole row along, the balls piling up in front of it, then goes back and leaves them.</summary>
+    private static void SweepThroughRow((GameHost Host, GameObject Block, ContactCounter Counter) scene)
+    {
+        var step = new Vector3(0.06f, 0f, 0f);
+        for (var i = 0; i < 150; i++)
+        {
+            scene.Block.Transform.Position += step;
+            scene.Host.Steps(1);
+        }
+
+        for (var i = 0; i < 150; i++)
+        {
+            scene.Block.Transform.Position -= step;
+            scene.Host.Steps(1);
+        }
+
+        scene.Host.Steps(60);
+    }
+
+    private sealed class ContactCounter : Behaviour
+    {
+        public ContactCounter Shared { get; set; } = null!;
+
+        public int Enters { get; set; }
+
+        protected internal override void OnCollisionEnter(Collision collision) => Shared.Enters++;
     }
 }
