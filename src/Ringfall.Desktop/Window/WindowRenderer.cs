@@ -74,6 +74,7 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         _multisample?.Dispose();
+        _ui.Dispose();
         _scene.Dispose();
     }
 
