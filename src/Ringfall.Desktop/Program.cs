@@ -7,7 +7,11 @@ namespace Ringfall.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, ContentFolder.Resolve());
+    public static int Main(string[] args)
+    {
+        StartupTimeline.Start();
+        return Run(args, ContentFolder.Resolve());
+    }
 
     /// <summary>
     /// The whole program on <paramref name="contentDirectory"/>. Whatever stops the start (bad content, a
@@ -38,11 +42,14 @@ public static class Program
             return Fail("--screenshot " + shot + ": " + problem, 2);
         }
 
+        // A window's graphics driver loads on a worker from here on, while the folder is locked and the window opens.
+        using var driver = options.Headless ? null : GlDriverPreload.Start();
         try
         {
             // Describing a level reads no player data, so it needs no hold on the folder.
             using var folder = options.DescribeLevel is null ? DataFolderLock.Acquire(PlayerDataFolder.Resolve(options.DataDirectory)) : null;
-            return options.Headless ? HeadlessApp.Run(options, contentDirectory) : DesktopApp.Run(options, contentDirectory);
+            StartupTimeline.Mark("folder held");
+            return options.Headless ? HeadlessApp.Run(options, contentDirectory) : DesktopApp.Run(options, contentDirectory, driver);
         }
         catch (StartupException e)
         {

@@ -28,12 +28,16 @@ public sealed unsafe class FontSet : IDisposable
     private readonly int _baseSize;
     private bool _disposed;
 
-    private FontSet(FontFiles files, int baseSize)
+    private FontSet(FontRasters rasters)
     {
-        Files = files;
-        _baseSize = baseSize;
-        AddDefaultCodepoints(_codepoints);
-        Load();
+        Files = rasters.Files;
+        _baseSize = rasters.BaseSize;
+        foreach (var c in rasters.Codepoints)
+        {
+            _codepoints.Add(c);
+        }
+
+        Load(rasters);
     }
 
     public FontFiles Files { get; }
@@ -50,9 +54,12 @@ public sealed unsafe class FontSet : IDisposable
 
     /// <summary>Call after the window is open. <paramref name="settingPath"/> overrides the search.</summary>
     public static FontSet Load(string? settingPath = null, int baseSize = DefaultBaseSize) =>
-        new(FontLocator.Locate(settingPath), baseSize);
+        Load(FontLocator.Locate(settingPath), baseSize);
 
-    public static FontSet Load(FontFiles files, int baseSize = DefaultBaseSize) => new(files, baseSize);
+    public static FontSet Load(FontFiles files, int baseSize = DefaultBaseSize) => Open(FontRasters.Make(files, baseSize));
+
+    /// <summary>The faces rasterised ahead (on any thread) put on the GPU; call after the window is open, on its thread.</summary>
+    public static FontSet Open(FontRasters rasters) => new(rasters);
 
     /// <summary>The codepoints every face is loaded with before any text asks for more.</summary>
     public static void AddDefaultCodepoints(ISet<int> set)
@@ -117,7 +124,10 @@ public sealed unsafe class FontSet : IDisposable
 
         _pending.Clear();
         Unload();
-        Load();
+        var codepoints = new int[_codepoints.Count];
+        _codepoints.CopyTo(codepoints);
+        Array.Sort(codepoints);
+        Load(FontRasters.Make(Files, _baseSize, codepoints));
     }
 
     public void Dispose()
@@ -131,16 +141,13 @@ public sealed unsafe class FontSet : IDisposable
         Unload();
     }
 
-    private void Load()
+    private void Load(FontRasters rasters)
     {
-        var codepoints = new int[_codepoints.Count];
-        _codepoints.CopyTo(codepoints);
-        Array.Sort(codepoints);
-
+        using var owned = rasters;
         IsBuiltIn = false;
-        if (Files.Regular is not null && _regular.TryLoad(Files.Regular, _baseSize, codepoints))
+        if (rasters.Regular is { } regular && _regular.TryUpload(regular))
         {
-            if (Files.Bold is not null && !_bold.TryLoad(Files.Bold, _baseSize, codepoints))
+            if (Files.Bold is not null && !(rasters.Bold is { } bold && _bold.TryUpload(bold)))
             {
                 Debug.LogWarning("Could not load the bold font " + Files.Bold + "; bold text is drawn from the regular face");
             }
@@ -172,11 +179,12 @@ public sealed unsafe class FontSet : IDisposable
 
         public Dictionary<int, float> Advances { get; } = new();
 
-        public bool TryLoad(string path, int baseSize, int[] codepoints)
+        public bool TryUpload(GlyphAtlas atlas)
         {
-            var font = Raylib.LoadFontEx(path, baseSize, codepoints, codepoints.Length);
-            if (!Raylib.IsFontValid(font) || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+            var font = atlas.Upload();
+            if (font.Texture.Id == 0)
             {
+                Raylib.UnloadFont(font);
                 return false;
             }
 

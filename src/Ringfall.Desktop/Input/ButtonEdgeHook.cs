@@ -22,9 +22,43 @@ internal static unsafe class ButtonEdgeHook
 
     private static readonly int[] Presses = new int[Buttons];
     private static readonly int[] Releases = new int[Buttons];
+    private static readonly object LocateGate = new();
     private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> _forward;
+    private static delegate* unmanaged[Cdecl]<IntPtr> _getContext;
+    private static delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr> _setCallback;
+    private static bool _looked;
 
     public static bool IsInstalled { get; private set; }
+
+    /// <summary>
+    /// Finds the window library's functions in the build's symbol table: the slow half of the install, which
+    /// needs no window, so it can run on a worker while the window opens. True when they were found.
+    /// </summary>
+    public static bool Locate()
+    {
+        lock (LocateGate)
+        {
+            if (!_looked)
+            {
+                _looked = true;
+                if (OperatingSystem.IsLinux() && RuntimeInformation.ProcessArchitecture == Architecture.X64)
+                {
+                    try
+                    {
+                        LocateInBuild();
+                    }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException
+                        or EntryPointNotFoundException or ArgumentException or InvalidDataException or IndexOutOfRangeException)
+                    {
+                        _getContext = null;
+                        _setCallback = null;
+                    }
+                }
+            }
+
+            return _setCallback != null;
+        }
+    }
 
     /// <summary>Call once, after the window is open, on the thread that owns it.</summary>
     public static bool TryInstall()
@@ -34,20 +68,29 @@ internal static unsafe class ButtonEdgeHook
             return true;
         }
 
-        if (!OperatingSystem.IsLinux() || RuntimeInformation.ProcessArchitecture != Architecture.X64)
+        if (!Locate())
         {
             return false;
         }
 
-        try
-        {
-            return Install();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException
-            or EntryPointNotFoundException or ArgumentException or InvalidDataException or IndexOutOfRangeException)
+        var window = _getContext();
+        if (window == IntPtr.Zero)
         {
             return false;
         }
+
+        delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> counter = &OnButton;
+        var previous = _setCallback(window, (IntPtr)counter);
+        if (previous == IntPtr.Zero)
+        {
+            // Nobody was listening: put things back as they were.
+            _setCallback(window, IntPtr.Zero);
+            return false;
+        }
+
+        _forward = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)previous;
+        IsInstalled = true;
+        return true;
     }
 
     /// <summary>Presses and releases of <paramref name="button"/> since the last take; the counts start again at 0.</summary>
@@ -59,7 +102,7 @@ internal static unsafe class ButtonEdgeHook
         return taken;
     }
 
-    private static bool Install()
+    private static void LocateInBuild()
     {
         var library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
         var anchor = NativeLibrary.GetExport(library, "InitWindow");
@@ -67,42 +110,24 @@ internal static unsafe class ButtonEdgeHook
         var path = MappedFile(anchor);
         if (path is null)
         {
-            return false;
+            return;
         }
 
         var symbols = ElfSymbols.Read(path, "InitWindow", "PollInputEvents", "glfwGetCurrentContext", "glfwSetMouseButtonCallback");
         if (symbols.Count != 4)
         {
-            return false;
+            return;
         }
 
         var bias = anchor - (IntPtr)(long)symbols["InitWindow"];
         if (bias + (IntPtr)(long)symbols["PollInputEvents"] != check)
         {
             // The file on disk is not the library in memory.
-            return false;
+            return;
         }
 
-        var getContext = (delegate* unmanaged[Cdecl]<IntPtr>)(bias + (IntPtr)(long)symbols["glfwGetCurrentContext"]);
-        var setCallback = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)(bias + (IntPtr)(long)symbols["glfwSetMouseButtonCallback"]);
-        var window = getContext();
-        if (window == IntPtr.Zero)
-        {
-            return false;
-        }
-
-        delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> counter = &OnButton;
-        var previous = setCallback(window, (IntPtr)counter);
-        if (previous == IntPtr.Zero)
-        {
-            // Nobody was listening: put things back as they were.
-            setCallback(window, IntPtr.Zero);
-            return false;
-        }
-
-        _forward = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)previous;
-        IsInstalled = true;
-        return true;
+        _getContext = (delegate* unmanaged[Cdecl]<IntPtr>)(bias + (IntPtr)(long)symbols["glfwGetCurrentContext"]);
+        _setCallback = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)(bias + (IntPtr)(long)symbols["glfwSetMouseButtonCallback"]);
     }
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]

@@ -18,16 +18,16 @@ public sealed class RaylibInputDevice : IInputDevice
 
     private readonly bool[] _down = new bool[InputSystem.MouseButtonCount];
     private readonly List<KeyboardKey> _lastPressedKeys = new();
-    private readonly bool _countsEdges;
+    private bool _hooked;
+    private bool _countsEdges;
 
-    /// <summary>Make it after the window opens.</summary>
+    /// <summary>
+    /// Can be made before the window opens, on any thread (it looks up what the button counter needs); the
+    /// counter goes in at the first poll, on the window's thread.
+    /// </summary>
     public RaylibInputDevice()
     {
-        _countsEdges = ButtonEdgeHook.TryInstall();
-        if (!_countsEdges)
-        {
-            Ringfall.Engine.Diagnostics.Debug.Log("Mouse buttons are read once per frame here, so a tap shorter than a frame may be missed.");
-        }
+        ButtonEdgeHook.Locate();
     }
 
     /// <summary>
@@ -43,6 +43,16 @@ public sealed class RaylibInputDevice : IInputDevice
 
     public void Poll(InputReport report)
     {
+        if (!_hooked)
+        {
+            _hooked = true;
+            _countsEdges = ButtonEdgeHook.TryInstall();
+            if (!_countsEdges)
+            {
+                Ringfall.Engine.Diagnostics.Debug.Log("Mouse buttons are read once per frame here, so a tap shorter than a frame may be missed.");
+            }
+        }
+
         report.SetMousePosition(MousePosition());
         for (var b = 0; b < InputSystem.MouseButtonCount; b++)
         {

@@ -61,6 +61,11 @@ internal sealed class LitShader : IDisposable
     private readonly int _groundAmbient;
     private readonly int _viewPosition;
 
+    // Most meshes share one surface, so a frame sends it a handful of times rather than once per mesh.
+    private Vector4 _lastEmission;
+    private bool _lastUnlit;
+    private bool _surfaceSet;
+
     public LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, PassThroughFragment.Source);
@@ -89,10 +94,19 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
     }
 
+    /// <summary>The surface of the meshes drawn next; values the shader holds already are not sent again.</summary>
     public void SetSurface(Vector4 emission, bool unlit)
     {
+        if (_surfaceSet && emission == _lastEmission && unlit == _lastUnlit)
+        {
+            return;
+        }
+
         Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        _lastEmission = emission;
+        _lastUnlit = unlit;
+        _surfaceSet = true;
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

@@ -22,7 +22,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.55f));
 
     private readonly LitShader _shader;
-    private readonly BackdropShader _backdrop;
+    private readonly VertexColorShader _backdrop;
     private readonly GlEntryPoints? _gl;
     private Raylib_cs.Material _material;
     private readonly GpuMeshCache _meshes = new();
@@ -37,7 +37,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     {
         _font = overlayFont;
         _shader = new LitShader();
-        _backdrop = new BackdropShader();
+        _backdrop = new VertexColorShader();
         _gl = GlEntryPoints.Load();
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;

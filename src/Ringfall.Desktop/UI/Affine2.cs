@@ -39,6 +39,10 @@ internal readonly record struct Affine2(float A, float B, float C, float D, floa
         return new Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
+    /// <summary>From window pixels back to drawing coordinates; for an axis-aligned map only (see <see cref="IsAxisAligned"/>).</summary>
+    public Rectangle ToDrawing(Rectangle pixels) =>
+        new((pixels.X - Tx) / A, (pixels.Y - Ty) / D, pixels.Width / A, pixels.Height / D);
+
     /// <summary>Multiplies this onto the drawing transform, so everything drawn until the matching pop goes through it.</summary>
     public unsafe void Push()
     {

@@ -10,6 +10,9 @@ internal sealed class ScissorStack
 
     public int Count => _count;
 
+    /// <summary>The clip in force, or null when nothing clips.</summary>
+    public Rectangle? Current => _count == 0 ? null : _stack[Math.Min(_count, _stack.Length) - 1];
+
     public void Push(Rectangle rect)
     {
         if (_count > 0)

@@ -51,7 +51,7 @@ internal static class Shapes
         var count = Perimeter(Outer, x, y, w, h, radius, CornerSegments(radius, pixelsPerUnit));
         var center = new Vector2(x + (w * 0.5f), y + (h * 0.5f));
         Rlgl.Begin(TrianglesMode);
-        if (top.R == bottom.R && top.G == bottom.G && top.B == bottom.B && top.A == bottom.A)
+        if (Same(top, bottom))
         {
             // One colour: set it once, the vertices follow.
             SetColor(top);
@@ -77,6 +77,35 @@ internal static class Shapes
 
         Rlgl.End();
     }
+
+    /// <summary>
+    /// A plain rectangle in one colour with a hole that something opaque drawn later covers: four bands around
+    /// the hole. The outer edges are the rectangle's own, so it covers exactly the pixels the whole rectangle
+    /// would outside the hole.
+    /// </summary>
+    public static void FillAround(float x, float y, float w, float h, Rectangle hole, Color color)
+    {
+        if (w <= 0f || h <= 0f || color.A == 0)
+        {
+            return;
+        }
+
+        var right = x + w;
+        var bottom = y + h;
+        var hx0 = Math.Clamp(hole.X, x, right);
+        var hx1 = Math.Clamp(hole.X + hole.Width, hx0, right);
+        var hy0 = Math.Clamp(hole.Y, y, bottom);
+        var hy1 = Math.Clamp(hole.Y + hole.Height, hy0, bottom);
+        Rlgl.Begin(TrianglesMode);
+        SetColor(color);
+        Band(x, y, right, hy0);
+        Band(x, hy1, right, bottom);
+        Band(x, hy0, hx0, hy1);
+        Band(hx1, hy0, right, hy1);
+        Rlgl.End();
+    }
+
+    public static bool Same(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
     /// <summary>A band of <paramref name="width"/> units just inside the edge of a rounded rectangle.</summary>
     public static void StrokeRounded(float x, float y, float w, float h, float radius, float width, Color color, float pixelsPerUnit)
@@ -223,6 +252,22 @@ internal static class Shapes
             (byte)(a.G + ((b.G - a.G) * t)),
             (byte)(a.B + ((b.B - a.B) * t)),
             (byte)(a.A + ((b.A - a.A) * t)));
+    }
+
+    /// <summary>An axis-aligned rectangle between two corners as two triangles; nothing when empty.</summary>
+    private static void Band(float x0, float y0, float x1, float y1)
+    {
+        if (x1 <= x0 || y1 <= y0)
+        {
+            return;
+        }
+
+        Point(new Vector2(x0, y0));
+        Point(new Vector2(x1, y1));
+        Point(new Vector2(x1, y0));
+        Point(new Vector2(x0, y0));
+        Point(new Vector2(x0, y1));
+        Point(new Vector2(x1, y1));
     }
 
     private static void Vertex(Vector2 p, Color c)

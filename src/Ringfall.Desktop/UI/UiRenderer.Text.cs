@@ -65,6 +65,7 @@ public sealed partial class UiRenderer
             return;
         }
 
+        UseTextShader();
         var size = text.LayoutFontSize;
         var lineHeight = text.LayoutLineHeight;
         var bold = text.Bold;

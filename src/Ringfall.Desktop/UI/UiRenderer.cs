@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Ringfall.Desktop.Fonts;
+using Ringfall.Desktop.Rendering;
 using Ringfall.Engine.Hosting;
 using Ringfall.Engine.UI;
 using EngineColor = Ringfall.Engine.Graphics.Color;
@@ -11,12 +12,17 @@ namespace Ringfall.Desktop.UI;
 /// <summary>
 /// Draws the interface: every enabled canvas in sort order, each in hierarchy order (a parent under its
 /// children), clipped to the canvas and to the masks of scroll views. Canvas groups fade their subtree;
-/// buttons tint (and, pressed, gently shrink) theirs. Call inside BeginDrawing, after the 3D scene.
+/// buttons tint (and, pressed, gently shrink) theirs. Call inside BeginDrawing, after the 3D scene, and
+/// dispose it before the window closes.
 /// </summary>
-public sealed partial class UiRenderer
+public sealed partial class UiRenderer : IDisposable
 {
     private readonly FontSet _fonts;
     private readonly ScissorStack _scissors = new();
+
+    // Shapes are flat colour and need no texture; only text samples one (the font's).
+    private readonly VertexColorShader _shapes = new();
+    private bool _drawingShapes;
 
     /// <summary>Needs the window open (the fonts are loaded).</summary>
     public UiRenderer(FontSet fonts)
@@ -53,13 +59,36 @@ public sealed partial class UiRenderer
         finally
         {
             _scissors.Clear();
+            UseTextShader();
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
         }
     }
 
+    public void Dispose() => _shapes.Dispose();
+
+    /// <summary>Shapes from here on: the batch drawn so far is sent with the shader it was made for.</summary>
+    private void UseShapeShader()
+    {
+        if (!_drawingShapes)
+        {
+            Raylib.BeginShaderMode(_shapes.Shader);
+            _drawingShapes = true;
+        }
+    }
+
+    /// <summary>Text (raylib's own shader, which samples the font) from here on.</summary>
+    private void UseTextShader()
+    {
+        if (_drawingShapes)
+        {
+            Raylib.EndShaderMode();
+            _drawingShapes = false;
+        }
+    }
+
     /// <summary>From a rectangle's drawing coordinates (its local units, y down) to window pixels.</summary>
-    private static Affine2 ToScreen(RectTransform rect, Canvas canvas)
+    internal static Affine2 ToScreen(RectTransform rect, Canvas canvas)
     {
         var m = rect.LocalToWorldMatrix;
         var s = canvas.ScaleFactor;
@@ -74,17 +103,23 @@ public sealed partial class UiRenderer
             offset.Y + (s * (height - m.M42)));
     }
 
-    private void DrawNode(RectTransform rect, Canvas canvas, EngineColor tint, Affine2 extra)
+    /// <summary>
+    /// How a node is drawn: its tint (canvas groups fade it, buttons tint it) and its transform (a pressed button
+    /// shrinks about its centre), the extra transform its children inherit, and whether it clips them. False
+    /// when nothing of it shows.
+    /// </summary>
+    private static bool Resolve(RectTransform rect, Canvas canvas, ref EngineColor tint, ref Affine2 extra, out Affine2 transform, out bool masked)
     {
+        transform = default;
+        masked = false;
         var gameObject = rect.GameObject;
         if (!gameObject.ActiveInHierarchy)
         {
-            return;
+            return false;
         }
 
         var components = gameObject.Components;
         var pressScale = 1f;
-        var masked = false;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -108,11 +143,11 @@ public sealed partial class UiRenderer
 
         if (tint.A <= 0.002f)
         {
-            return;
+            return false;
         }
 
         var r = rect.Rect;
-        var transform = extra * ToScreen(rect, canvas);
+        transform = extra * ToScreen(rect, canvas);
         if (pressScale != 1f)
         {
             var center = transform.Apply(new Vector2(r.Center.X, -r.Center.Y));
@@ -120,16 +155,28 @@ public sealed partial class UiRenderer
             transform = extra * ToScreen(rect, canvas);
         }
 
+        return true;
+    }
+
+    private void DrawNode(RectTransform rect, Canvas canvas, EngineColor tint, Affine2 extra)
+    {
+        if (!Resolve(rect, canvas, ref tint, ref extra, out var transform, out var masked))
+        {
+            return;
+        }
+
+        var r = rect.Rect;
         if (masked)
         {
             _scissors.Push(transform.Bounds(r.XMin, -r.YMax, r.Width, r.Height));
         }
 
+        var components = rect.GameObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic graphic && graphic.Enabled && !graphic.IsDestroyed)
             {
-                DrawGraphic(graphic, rect, transform, tint);
+                DrawGraphic(graphic, rect, transform, tint, canvas, extra);
             }
         }
 
@@ -148,7 +195,7 @@ public sealed partial class UiRenderer
         }
     }
 
-    private void DrawGraphic(Graphic graphic, RectTransform rect, Affine2 transform, EngineColor tint)
+    private void DrawGraphic(Graphic graphic, RectTransform rect, Affine2 transform, EngineColor tint, Canvas canvas, Affine2 extra)
     {
         var color = graphic.Color * tint;
         if (color.A <= 0.002f && graphic is not Image { OutlineWidth: > 0f })
@@ -162,7 +209,7 @@ public sealed partial class UiRenderer
             switch (graphic)
             {
                 case Image image:
-                    DrawImage(image, rect.Rect, transform, tint);
+                    DrawImage(image, rect, transform, tint, canvas, extra);
                     break;
                 case Text text:
                     DrawText(text, rect.Rect, transform, tint);
@@ -175,13 +222,15 @@ public sealed partial class UiRenderer
         }
     }
 
-    private void DrawImage(Image image, Engine.UI.Rect r, Affine2 transform, EngineColor tint)
+    private void DrawImage(Image image, RectTransform rect, Affine2 transform, EngineColor tint, Canvas canvas, Affine2 extra)
     {
+        var r = rect.Rect;
         var x = r.XMin;
         var y = -r.YMax;
         var w = r.Width;
         var h = r.Height;
         var ppu = transform.Scale;
+        UseShapeShader();
         var clipped = BeginFillClip(image, x, y, w, h, transform);
         try
         {
@@ -203,6 +252,11 @@ public sealed partial class UiRenderer
             if (image.FillMethod == FillMethod.Radial)
             {
                 DrawRadial(image, x, y, w, h, radius, top, transform);
+            }
+            else if (radius <= 0f && Shapes.Same(top, bottom) && !clipped && transform.IsAxisAligned
+                && CoveredByChild(rect, canvas, tint, extra, _scissors.Current) is { } hole)
+            {
+                Shapes.FillAround(x, y, w, h, transform.ToDrawing(hole), top);
             }
             else
             {

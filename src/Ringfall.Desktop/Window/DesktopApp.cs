@@ -14,7 +14,8 @@ namespace Ringfall.Desktop.Window;
 /// <summary>The game in a native window: opens the window, runs the frame loop, and closes cleanly.</summary>
 internal static class DesktopApp
 {
-    public static int Run(Options options, string contentDirectory)
+    /// <param name="driver">The graphics driver's load started ahead, if any; released after the first frame.</param>
+    public static int Run(Options options, string contentDirectory, GlDriverPreload? driver = null)
     {
         // Checked before the window library is touched: without a display it crashes instead of failing.
         if (!DisplayCheck.CanOpenWindow())
@@ -22,15 +23,21 @@ internal static class DesktopApp
             throw new StartupException(DisplayCheck.NoDisplay);
         }
 
-        SoftwareRasterizerThreads.Apply();
         var sink = new ConsoleLogSink(options.Verbose ? LogLevel.Info : LogLevel.Warning);
         Debug.AddSink(sink);
         RaylibLog.Install(options.Verbose);
         var prelude = WindowPrelude.Start(Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable));
+
+        // The host and the loading screen need no window either: they are made on a worker while it opens.
+        var early = Task.Run(() => MakeHost(options, contentDirectory, prelude));
+
         // No multisampled window: the scene is multisampled in a buffer of its own (see WindowRenderer), which
         // software rasterizers support too, and which leaves the interface's text unfiltered.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        driver?.Wait();
+        StartupTimeline.Mark("window asked");
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Ringfall");
+        StartupTimeline.Mark("window open");
         Raylib.SetExitKey(KeyboardKey.Null);
 
         // The frame pacer sleeps until each frame's slot; the library's own wait would be a second one.
@@ -43,25 +50,25 @@ internal static class DesktopApp
         try
         {
             using var window = new WindowParts(prelude, FramePacer.ForWindow(Raylib.GetTime), options.Multisample);
-            var parts = new HostParts
-            {
-                Renderer = window.Renderer,
-                Input = window.Input,
-                Audio = window.Audio,
-                DataDirectory = PlayerDataFolder.Resolve(options.DataDirectory),
-                ContentDirectory = contentDirectory,
-                ScreenWidth = Raylib.GetScreenWidth(),
-                ScreenHeight = Raylib.GetScreenHeight(),
-                Services = DesktopServices.Create(),
-            };
-            var host = new GameHost(parts);
+            var host = early.GetAwaiter().GetResult();
+            StartupTimeline.Mark("host taken");
+            host.Renderer = window.Renderer;
             window.Attach(host.World);
+
+            // The window can open at another size than asked (full screen, a tiling desktop).
+            var screen = host.World.Screen;
+            if (Raylib.GetScreenWidth() is var width and > 0 && Raylib.GetScreenHeight() is var height and > 0 && (width != screen.Width || height != screen.Height))
+            {
+                screen.Resize(width, height);
+            }
+
             if (!options.Demo)
             {
                 // The first frame is the loading screen; the content and the menu are made behind it.
-                GameEntry.ShowLoadingScreen(host.World);
                 host.Frame(0f);
             }
+
+            driver?.Dispose();
 
             Launch.Start(host, options);
             using var shell = new RaylibWindowShell(window.Input);
@@ -85,6 +92,30 @@ internal static class DesktopApp
             Raylib.CloseWindow();
             Debug.RemoveSink(sink);
         }
+    }
+
+    /// <summary>The host, its platform services and (for the game) the loading screen, before any window exists.</summary>
+    private static GameHost MakeHost(Options options, string contentDirectory, WindowPrelude prelude)
+    {
+        var host = new GameHost(new HostParts
+        {
+            Input = prelude.Input,
+            Audio = prelude.Audio,
+            DataDirectory = PlayerDataFolder.Resolve(options.DataDirectory),
+            ContentDirectory = contentDirectory,
+            ScreenWidth = options.WindowWidth,
+            ScreenHeight = options.WindowHeight,
+            Services = DesktopServices.Create(),
+        });
+        host.World.Services.OpenExistingDatabase();
+        StartupTimeline.Mark("(worker) host");
+        if (!options.Demo)
+        {
+            GameEntry.ShowLoadingScreen(host.World);
+            StartupTimeline.Mark("(worker) loading screen");
+        }
+
+        return host;
     }
 
     /// <summary>False when the screenshot could not be written (the reason is logged).</summary>

@@ -1,12 +1,10 @@
-using System.Runtime.InteropServices;
-
 namespace Ringfall.Desktop.Window;
 
 /// <summary>
 /// Asks whether a window can be opened at all before the window library tries: on Linux without a
 /// reachable display it crashes inside the library instead of failing.
 /// </summary>
-internal static partial class DisplayCheck
+internal static class DisplayCheck
 {
     public const string NoDisplay = "no display: run with --headless, or under a virtual display such as xvfb-run";
 
@@ -30,13 +28,13 @@ internal static partial class DisplayCheck
 
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            var display = Xlib.XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero)
             {
                 return false;
             }
 
-            XCloseDisplay(display);
+            Xlib.XCloseDisplay(display);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -45,10 +43,4 @@ internal static partial class DisplayCheck
             return true;
         }
     }
-
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
 }

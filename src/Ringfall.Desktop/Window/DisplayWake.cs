@@ -53,7 +53,7 @@ internal sealed class DisplayWake : IDisposable
             _sinceReset = 0.0;
             if (_display == IntPtr.Zero)
             {
-                _display = XOpenDisplay(IntPtr.Zero);
+                _display = Xlib.XOpenDisplay(IntPtr.Zero);
                 if (_display == IntPtr.Zero)
                 {
                     Unavailable("no X display to talk to");
@@ -61,8 +61,8 @@ internal sealed class DisplayWake : IDisposable
                 }
             }
 
-            XResetScreenSaver(_display);
-            XFlush(_display);
+            Xlib.XResetScreenSaver(_display);
+            Xlib.XFlush(_display);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -74,7 +74,7 @@ internal sealed class DisplayWake : IDisposable
     {
         if (_display != IntPtr.Zero)
         {
-            XCloseDisplay(_display);
+            Xlib.XCloseDisplay(_display);
             _display = IntPtr.Zero;
         }
     }
@@ -87,16 +87,4 @@ internal sealed class DisplayWake : IDisposable
 
     [DllImport("kernel32.dll")]
     private static extern uint SetThreadExecutionState(uint flags);
-
-    [DllImport("libX11.so.6")]
-    private static extern IntPtr XOpenDisplay(IntPtr name);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XResetScreenSaver(IntPtr display);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XFlush(IntPtr display);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XCloseDisplay(IntPtr display);
 }

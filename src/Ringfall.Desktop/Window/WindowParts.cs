@@ -6,7 +6,7 @@ using Ringfall.Engine.Hosting;
 
 namespace Ringfall.Desktop.Window;
 
-/// <summary>The window's hardware parts: fonts, renderer, input and audio, made after the window opens.</summary>
+/// <summary>The window's hardware parts: fonts, renderer, input and audio, put together after the window opens.</summary>
 internal sealed class WindowParts : IDisposable
 {
     private readonly FontSet _fonts;
@@ -20,9 +20,11 @@ internal sealed class WindowParts : IDisposable
 
     public WindowParts(WindowPrelude prelude, FramePacer pacer, MultisampleMode multisample)
     {
-        _fonts = FontSet.Load(prelude.Fonts);
+        _fonts = FontSet.Open(prelude.Fonts);
+        StartupTimeline.Mark("fonts uploaded");
         _renderer = new WindowRenderer(_fonts, pacer, multisample);
-        Input = new RaylibInputDevice();
+        StartupTimeline.Mark("renderer");
+        Input = prelude.Input;
         Audio = prelude.Audio;
     }
 

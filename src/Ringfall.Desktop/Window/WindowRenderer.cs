@@ -49,11 +49,17 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
             // input that is fresh rather than a frame old.
             _pacer.SetRate(world.Screen.TargetFrameRate);
             _pacer.WaitForSlot();
+            if (!_presented)
+            {
+                StartupTimeline.Mark("drawn");
+            }
+
             Raylib.EndDrawing();
             if (!_presented)
             {
                 _presented = true;
                 ReportFirstFrame();
+                StartupTimeline.Report();
             }
         }
     }
@@ -68,6 +74,7 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         _multisample?.Dispose();
+        _ui.Dispose();
         _scene.Dispose();
     }
 

@@ -12,17 +12,21 @@ public sealed class GameHost
 {
     public const float HeadlessDelta = 1f / 60f;
 
-    private readonly IRenderer _renderer;
-
     public GameHost(HostParts parts)
     {
         // Process-wide state starts over with every host, so tests and bots see a fresh process.
         ProcessState.Reset();
-        _renderer = parts.Renderer;
+        Renderer = parts.Renderer;
         World = new World(parts);
     }
 
     public World World { get; }
+
+    /// <summary>
+    /// What draws each frame. A window's renderer needs the window open, and the host can be made while it
+    /// opens; the window then hands its renderer over here before the first frame.
+    /// </summary>
+    public IRenderer Renderer { get; set; }
 
     public int FrameCount => World.Time.FrameCount;
 
@@ -148,7 +152,7 @@ public sealed class GameHost
     {
         try
         {
-            _renderer.Render(world);
+            Renderer.Render(world);
         }
         catch (Exception e)
         {

@@ -170,6 +170,28 @@ public sealed class PlatformServices : IDisposable
         }
     }
 
+    /// <summary>
+    /// Opens services.db now when the profile has one, so that the first look for due notifications (on the
+    /// first frame) finds it open. For a host made on a worker before its first frame; a profile without the
+    /// file is left without it, and what is wrong with a file is left for its first use to report.
+    /// </summary>
+    public void OpenExistingDatabase()
+    {
+        if (_world is null || !HasServicesDatabase())
+        {
+            return;
+        }
+
+        try
+        {
+            _ = ServicesDatabase();
+        }
+        catch (SaveStoreException)
+        {
+            // Told once by the first use, which tries again.
+        }
+    }
+
     /// <summary>Once per frame, after input: timers run and finished requests report back.</summary>
     internal void Update(float unscaledDeltaTime)
     {

@@ -39,6 +39,9 @@ public sealed class DailyRewardManager : MonoSingleton<DailyRewardManager>
     /// <summary>The window's large tile of today's reward.</summary>
     public DayRewardTemplate? CurrentDayForRewardTemplate { get; set; }
 
+    /// <summary>The menu's calendar button: hidden until the calendar is built, after the tutorial, so it never opens an empty one.</summary>
+    public Button? BtOpenCalendar { get; set; }
+
     public Button? BtCollect { get; set; }
 
     public Button? BtCollectRewardMultiplier { get; set; }
@@ -86,6 +89,7 @@ public sealed class DailyRewardManager : MonoSingleton<DailyRewardManager>
         }
 
         CurrentDayRewards.Clear();
+        BtOpenCalendar?.GameObject.SetActive(true);
         if (BtCollect is not null)
         {
             BtCollect.Interactable = true;

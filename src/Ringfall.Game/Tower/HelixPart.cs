@@ -46,7 +46,7 @@ public sealed partial class HelixPart : Behaviour
     /// <summary>The spikes that shoot out while the death zone is armed (template-set).</summary>
     public GameObject[] Spikes { get => _spikes; set => _spikes = value ?? Array.Empty<GameObject>(); }
 
-    /// <summary>The ornaments shown on decorated levels (template-set).</summary>
+    /// <summary>The ornaments as objects of their own (template-set): shown on decorated levels by a part with no fitted piece, whose stages cannot carry them.</summary>
     public GameObject? Decorations { get => _decorations; set => _decorations = value; }
 
     /// <summary>Renderers of the ornaments, recoloured with the part (template-set).</summary>
@@ -120,7 +120,16 @@ public sealed partial class HelixPart : Behaviour
         _healthBar = GetComponentInChildren<WorldProgressBar>(includeInactive: true);
 
         // A polygon ring's parts are not all alike: each takes the cut of the place it stands in.
-        GetComponent<HelixPartShape>()?.FitToPlace(this);
+        var shape = GetComponent<HelixPartShape>();
+        shape?.FitToPlace(this);
+
+        // On a decorated level a fitted part draws its ornaments in its own mesh, one draw rather than two.
+        var decorated = LevelController.Instance.IsDecoratedHelix;
+        var ornamentsInMesh = shape?.Piece is not null;
+        if (shape?.Piece is { } piece)
+        {
+            MeshStatesDegree = decorated ? piece.DecoratedStages : piece.Stages;
+        }
 
         if (_meshRenderer is not null && WorldManager.HasInstance)
         {
@@ -169,7 +178,7 @@ public sealed partial class HelixPart : Behaviour
             _decorationMeshRenderers[i].Material = OwnMaterial;
         }
 
-        _decorations?.SetActive(level.IsDecoratedHelix);
+        _decorations?.SetActive(decorated && !ornamentsInMesh);
     }
 
     /// <summary>Sets the hit points from the level, stronger on a fat ring.</summary>

@@ -100,6 +100,43 @@ public sealed class NotificationsTests : IDisposable
         Assert.Single(log.Messages(LogLevel.Error));
     }
 
+    [Fact]
+    public void Opening_the_database_ahead_leaves_a_new_profile_without_one_and_readies_a_returning_ones_first_look()
+    {
+        var fresh = Host(null);
+        fresh.World.Services.OpenExistingDatabase();
+        fresh.RunFrames(3);
+        Assert.False(File.Exists(System.IO.Path.Combine(_folder.Path, ServicesDatabase.FileName)));
+
+        var first = Scheduler();
+        first.GrantConsent();
+        first.ScheduleAt(new NotificationContent { CategoryId = "once" }, Start.AddHours(1));
+        _clock.Advance(TimeSpan.FromHours(2));
+        var returning = Host(null);
+        returning.World.Services.OpenExistingDatabase();
+        var shown = new List<string>();
+        returning.World.Services.Notifications.DueInGame += c => shown.Add(c.CategoryId);
+        returning.Frame(1f / 60f);
+
+        Assert.Equal(new[] { "once" }, shown);
+        Assert.Empty(returning.World.Services.Notifications.List());
+    }
+
+    [Fact]
+    public void A_damaged_database_opened_ahead_is_told_once_and_replaced()
+    {
+        File.WriteAllBytes(System.IO.Path.Combine(_folder.Path, ServicesDatabase.FileName), new byte[4096]);
+        using var log = new LogCapture();
+        var host = Host(null);
+
+        host.World.Services.OpenExistingDatabase();
+        host.RunFrames(5);
+        host.World.Services.Notifications.GrantConsent();
+
+        Assert.Single(log.Messages(LogLevel.Error), m => m.Contains("damaged"));
+        Assert.True(host.World.Services.Notifications.HasConsent);
+    }
+
     private sealed class FakeNotifier(SystemAnswer answer) : ISystemNotifier
     {
         public int Sent { get; private set; }

@@ -47,6 +47,7 @@ public class NewPlayerRunTests
             story.Step("press what step " + current + " points at", () =>
                 {
                     Assert.True(HintShown(current), "the hint of step " + current + " should be shown");
+                    Assert.False(DailyRewardManager.Instance.BtOpenCalendar!.GameObject.ActiveSelf, "the calendar has nothing to show before the tutorial ends");
                     if (current == 4)
                     {
                         // The settings opened mid-tutorial: the hint steps aside so the sliders take the presses.
@@ -93,6 +94,7 @@ public class NewPlayerRunTests
             .Step("the tutorial's end opened the daily calendar on day 1, with no multiplier before the tutorial counts as done", () =>
             {
                 Assert.True(MenuUIController.Instance.DayRewardWindowObj!.ActiveInHierarchy);
+                Assert.True(DailyRewardManager.Instance.BtOpenCalendar!.GameObject.ActiveSelf);
                 Assert.Equal(1, DailyRewardManager.Instance.Today);
                 Assert.False(DailyRewardManager.Instance.BtCollectRewardMultiplier!.GameObject.ActiveSelf);
             })

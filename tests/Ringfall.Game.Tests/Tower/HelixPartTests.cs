@@ -249,13 +249,33 @@ public sealed class HelixPartTests : IDisposable
         Assert.Equal(new[] { "ParentHelix for helix part == NULL!" }, log.Messages(LogLevel.Error));
     }
 
-    [Fact]
-    public void Parts_wear_their_decorations_on_decorated_levels_only()
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(21, false)]
+    public void Parts_wear_their_decorations_on_decorated_levels_only(int level, bool decorated)
     {
-        Build(hp: 4);
-        Assert.True(_f.Level.IsDecoratedHelix);
-        Assert.All(Ring.allHelixParts, p => Assert.True(p.Decorations!.ActiveSelf));
-        Assert.Equal(NormalPart.MaterialColor, NormalPart.DecorationMeshRenderers[0].Material.Color);
+        _f.Initialize(level).NoTraps().Pattern(1, 3, 5, 7);
+        _f.Level.HelixPartHP = 4;
+        _f.Build();
+        _f.Host.RunFrames(1);
+        Assert.Equal(decorated, _f.Level.IsDecoratedHelix);
+
+        // Decorated, the ornaments are drawn in the part's own mesh (one draw, the part's own colour) through
+        // every damage stage.
+        Assert.All(Ring.allHelixParts, p => Assert.Same(StageMesh(p, decorated), p.GetComponent<MeshRenderer>()!.Mesh));
+        NormalPart.Hit(1, ShellType.Simple);
+        Assert.Equal(1, NormalPart.DamageStage);
+        Assert.Same(StageMesh(NormalPart, decorated), NormalPart.GetComponent<MeshRenderer>()!.Mesh);
+
+        var piece = NormalPart.GetComponent<HelixPartShape>()!.Piece!;
+        Assert.Equal(piece.Ornaments.VertexCount + piece.Stages[1].VertexCount, piece.DecoratedStages[1].VertexCount);
+        Assert.All(Ring.allHelixParts, p => Assert.False(p.Decorations!.ActiveSelf));
+    }
+
+    private static Mesh StageMesh(HelixPart part, bool decorated)
+    {
+        var piece = part.GetComponent<HelixPartShape>()!.Piece!;
+        return (decorated ? piece.DecoratedStages : piece.Stages)[part.DamageStage];
     }
 
     [Theory]

@@ -65,6 +65,7 @@ internal static class DailyRewardWindow
         calendar.RectTransform.SetAnchor(new Vector2(0f, 1f));
         calendar.RectTransform.AnchoredPosition = new Vector2(120f, -290f);
         calendar.OnClick.AddListener(menu.OpenDayRewardWindow);
+        calendar.GameObject.SetActive(false);
 
         var manager = SceneManagers.Manager<DailyRewardManager>(scene, "DailyRewardManager", d =>
         {
@@ -72,6 +73,7 @@ internal static class DailyRewardWindow
             d.DayRewardTemplateObject = UIFactory.Template("DayReward", o => Tile(o));
             d.CurrentDayForRewardTemplate = today;
             d.BtCollect = collect;
+            d.BtOpenCalendar = calendar;
             d.BtCollectRewardMultiplier = multiplier;
             d.TextRewardMultiplier = multiplier.GetComponentInChildren<Text>();
             d.CurrentDayRewardTemplateSpawnPoint = todayRect;

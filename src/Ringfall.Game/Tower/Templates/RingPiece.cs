@@ -5,9 +5,10 @@ namespace Ringfall.Game.Tower.Templates;
 /// <summary>Everything one part of a ring is made of, in the part's own space.</summary>
 public sealed class RingPiece
 {
-    internal RingPiece(Mesh[] stages, Vector3[] hullPoints, Vector3[] spikeAnchors, Mesh ornaments, Vector3 barPosition, float top)
+    internal RingPiece(Mesh[] stages, Mesh[] decoratedStages, Vector3[] hullPoints, Vector3[] spikeAnchors, Mesh ornaments, Vector3 barPosition, float top)
     {
         Stages = stages;
+        DecoratedStages = decoratedStages;
         Hull = new ConvexHull(hullPoints);
         SpikeAnchors = spikeAnchors;
         Ornaments = ornaments;
@@ -17,6 +18,9 @@ public sealed class RingPiece
 
     /// <summary>Damage stage meshes, intact first.</summary>
     public Mesh[] Stages { get; }
+
+    /// <summary>The damage stages with the ornaments in the same mesh, for decorated levels: one draw per part, not two.</summary>
+    public Mesh[] DecoratedStages { get; }
 
     /// <summary>The intact part's convex collider shape.</summary>
     public ConvexHull Hull { get; }

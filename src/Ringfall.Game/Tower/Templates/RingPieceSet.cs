@@ -66,8 +66,16 @@ public sealed class RingPieceSet
         // The bar floats between the hero's footing and the outer edge, so the hero does not stand on it.
         var barDistance = (radius + outline.Outer(layout.Centre)) * 0.5f;
         var bar = layout.ToLocal(layout.Centre, barDistance, layout.Top + _content.HealthBar.Lift);
+        // Ornaments first, as they were drawn before the part behind them when the two were separate meshes.
+        var decorated = new Mesh[count];
+        for (var s = 0; s < count; s++)
+        {
+            var items = new[] { new CombineItem(ornaments, Matrix4x4.Identity, Color.White), new CombineItem(stages[s], Matrix4x4.Identity, Color.White) };
+            decorated[s] = MeshBuilder.Combine(items, stages[s].Name + " decorated");
+        }
+
         var solid = new RingPieceLayout(outline, slot, slots, radius, seams: false);
-        return new RingPiece(stages, solid.HullPoints(), spikes, ornaments, bar, layout.Top);
+        return new RingPiece(stages, decorated, solid.HullPoints(), spikes, ornaments, bar, layout.Top);
     }
 
     /// <summary>The hero lands at the part radius all the way round, so the ring must be solid there in every direction.</summary>

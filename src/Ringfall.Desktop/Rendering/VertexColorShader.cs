@@ -3,10 +3,12 @@ using Raylib_cs;
 namespace Ringfall.Desktop.Rendering;
 
 /// <summary>
-/// The backdrop's shader: the vertex colours as they come, with no texture to sample, so the full-screen
-/// gradient costs one plain write per pixel. Raylib binds the attribute and matrix names by itself.
+/// The vertex colours as they come, with no texture to sample: the backdrop's full-screen gradient and the
+/// interface's flat shapes. Raylib's own shader multiplies every pixel by a sample of a white texture, which
+/// leaves the colour as it is but costs a software rasterizer a texture fetch per pixel. Raylib binds the
+/// attribute and matrix names by itself.
 /// </summary>
-internal sealed class BackdropShader : IDisposable
+internal sealed class VertexColorShader : IDisposable
 {
     private const string VertexSource = """
         #version 330
@@ -21,12 +23,12 @@ internal sealed class BackdropShader : IDisposable
         }
         """;
 
-    public BackdropShader()
+    public VertexColorShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, PassThroughFragment.Source);
         if (!Raylib.IsShaderValid(Shader))
         {
-            throw new InvalidOperationException("The backdrop shader did not compile; is OpenGL 3.3 available?");
+            throw new InvalidOperationException("The vertex colour shader did not compile; is OpenGL 3.3 available?");
         }
     }
 
