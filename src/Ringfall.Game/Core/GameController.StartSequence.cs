@@ -124,6 +124,10 @@ public sealed partial class GameController
         if (Character is { IsDestroyed: false } hero && hero.ShellsAtOnce() is > 0 and var shells)
         {
             hero.ShellPool.Reserve(shells);
+            if (pools is not null)
+            {
+                hero.ReserveShellEffects(pools);
+            }
         }
 
         ReserveRenderers();

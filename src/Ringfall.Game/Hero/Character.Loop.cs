@@ -161,7 +161,23 @@ public partial class Character
     /// speed, raised by its rage while that lasts), with a multi-shot's extra ones on every attack, each out
     /// for at most a shell's life. None in melee.
     /// </summary>
-    public int ShellsAtOnce()
+    public int ShellsAtOnce() => ShotsWithin(Shell.LifeTime);
+
+    /// <summary>
+    /// Room in the effect pools for the flashes and bursts of the hero's own shells, made while the level
+    /// loads (see <see cref="Shell.ReserveEffects"/>); a melee hero fires none.
+    /// </summary>
+    public void ReserveShellEffects(PoolManager pools)
+    {
+        var shells = ShellsAtOnce();
+        if (shells > 0 && ShellPool.ListOfObjects.Count > 0)
+        {
+            ShellPool.ListOfObjects[0].ReserveEffects(pools, ShotsWithin, shells);
+        }
+    }
+
+    /// <summary>The most shells the hero can fire within <paramref name="seconds"/>, attacking at its fastest; none in melee.</summary>
+    public int ShotsWithin(float seconds)
     {
         var cycle = _animator?.Controller?.FindState(AttackState)?.Clip?.Length ?? 0f;
         if (_attackType == CharacterAttackType.Melee || !(cycle > 0f))
@@ -189,7 +205,7 @@ public partial class Character
             }
         }
 
-        return ((int)MathF.Ceiling(Shell.LifeTime * fastest / cycle) + 1) * perAttack;
+        return ((int)MathF.Ceiling(MathF.Max(seconds, 0f) * fastest / cycle) + 1) * perAttack;
     }
 
     protected virtual void MeleeAttack()

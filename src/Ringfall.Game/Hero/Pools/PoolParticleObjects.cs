@@ -26,6 +26,43 @@ public sealed class PoolParticleObjects
 
     public void AddObjectsToPool() => AddCopies(AmountCreateObjects);
 
+    /// <summary>Makes copies until the pool holds at least <paramref name="count"/>; for a scene that knows its need while it loads.</summary>
+    public void Reserve(int count)
+    {
+        _listOfObjects.EnsureCapacity(count);
+        if (_listOfObjects.Count < count)
+        {
+            AddCopies(count - _listOfObjects.Count);
+        }
+    }
+
+    /// <summary>
+    /// Seconds a started copy stays out at the most: its delay, its emission and its last particle's life, and
+    /// the physics step in which its <see cref="ParticleSystemAutoDestroy"/> sees it done. 0 for an empty pool.
+    /// </summary>
+    public float LongestLife
+    {
+        get
+        {
+            if (_listOfObjects.Count == 0)
+            {
+                return 0f;
+            }
+
+            // A steady rate emits to the end of the cycle; bursts alone stop at the last one.
+            var effect = _listOfObjects[0];
+            var lastEmission = effect.EmissionRate > 0f ? effect.Duration : 0f;
+            for (var i = 0; i < effect.Bursts.Count; i++)
+            {
+                var burst = effect.Bursts[i];
+                lastEmission = MathF.Max(lastEmission, burst.Time + (MathF.Max(burst.Cycles - 1, 0) * burst.Interval));
+            }
+
+            var life = effect.StartDelay + MathF.Max(effect.Duration, lastEmission + effect.StartLifetime.Max);
+            return life + effect.World.Time.FixedDeltaTime;
+        }
+    }
+
     /// <summary>
     /// Starts one copy at <paramref name="position"/>, <paramref name="scaleMultiplier"/> times its own size
     /// (1 for the template's size), and returns its effect; grows the pool when every copy is playing.

@@ -1,11 +1,14 @@
 using Ringfall.Game.Audio;
 using Ringfall.Game.Core;
+using Ringfall.Game.Hero.Pools;
 
 namespace Ringfall.Game.Hero.Shells;
 
 /// <summary>The plain arrow of bows: a yellow spark where it lands.</summary>
 public sealed class Arrow : Shell
 {
+    protected override Func<PoolManager, PoolParticleObjects>? HitEffect { get; } = static p => p.pMagicExplosionYellow;
+
     protected override void PlayShotEffectAndSound(Vector3 startPos)
     {
         base.PlayShotEffectAndSound(startPos);
@@ -16,6 +19,6 @@ public sealed class Arrow : Shell
     {
         base.PlayHitEffectAndSound();
         AudioController.PlayPitch(SoundIds.ArrowHit, 10f);
-        PlayEffect(static p => p.pMagicExplosionYellow, Transform.Position, 1f);
+        PlayEffect(HitEffect, Transform.Position, 1f);
     }
 }

@@ -1,11 +1,14 @@
 using Ringfall.Game.Audio;
 using Ringfall.Game.Core;
+using Ringfall.Game.Hero.Pools;
 
 namespace Ringfall.Game.Hero.Shells;
 
 /// <summary>The grenade ability's throw: a blast of radius 5 unless the template says otherwise.</summary>
 public sealed class Grenade : ExplosiveShell
 {
+    protected override Func<PoolManager, PoolParticleObjects>? HitEffect { get; } = static p => p.pRPGExplosionHit;
+
     public Grenade()
         : base(5f)
     {
@@ -21,6 +24,6 @@ public sealed class Grenade : ExplosiveShell
     {
         base.PlayHitEffectAndSound();
         AudioController.PlayPitch(SoundIds.GrenadeExplosion, 10f);
-        PlayEffect(static p => p.pRPGExplosionHit, Transform.Position, RadiusExplosion / 2.5f);
+        PlayEffect(HitEffect, Transform.Position, RadiusExplosion / 2.5f);
     }
 }

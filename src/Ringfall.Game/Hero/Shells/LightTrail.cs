@@ -1,11 +1,14 @@
+using Ringfall.Game.Hero.Pools;
 namespace Ringfall.Game.Hero.Shells;
 
 /// <summary>A streak of light: silent, a blue burst where it lands.</summary>
 public sealed class LightTrail : Shell
 {
+    protected override Func<PoolManager, PoolParticleObjects>? HitEffect { get; } = static p => p.pMagicExplosionBlue;
+
     protected override void PlayHitEffectAndSound()
     {
         base.PlayHitEffectAndSound();
-        PlayEffect(static p => p.pMagicExplosionBlue, Transform.Position, 1f);
+        PlayEffect(HitEffect, Transform.Position, 1f);
     }
 }

@@ -1,7 +1,8 @@
 using Ringfall.Engine.Physics;
-using Ringfall.Game.Tower;
 using Ringfall.Game.Audio;
 using Ringfall.Game.Core;
+using Ringfall.Game.Hero.Pools;
+using Ringfall.Game.Tower;
 
 namespace Ringfall.Game.Hero.Shells;
 
@@ -11,6 +12,10 @@ namespace Ringfall.Game.Hero.Shells;
 /// </summary>
 public sealed class RPGBullet : Shell
 {
+    protected override Func<PoolManager, PoolParticleObjects>? ShotEffect { get; } = static p => p.pRPGExplosionShot;
+
+    protected override Func<PoolManager, PoolParticleObjects>? HitEffect { get; } = static p => p.pRPGExplosionHit;
+
     private readonly List<Collider> _inReach = new();
     private float _radiusExplosion = 3f;
     private float _areaDamageMultiplier = 0.2f;
@@ -64,13 +69,13 @@ public sealed class RPGBullet : Shell
     {
         base.PlayShotEffectAndSound(startPos);
         AudioController.PlayPitch(SoundIds.RpgShot, 10f);
-        PlayEffect(static p => p.pRPGExplosionShot, startPos, 1f);
+        PlayEffect(ShotEffect, startPos, 1f);
     }
 
     protected override void PlayHitEffectAndSound()
     {
         base.PlayHitEffectAndSound();
         AudioController.PlayPitch(SoundIds.RpgHit, 10f);
-        PlayEffect(static p => p.pRPGExplosionHit, Transform.Position, 1f);
+        PlayEffect(HitEffect, Transform.Position, 1f);
     }
 }

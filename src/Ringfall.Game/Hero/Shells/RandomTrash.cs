@@ -1,12 +1,17 @@
 using Ringfall.Engine.Tweening;
 using Ringfall.Game.Audio;
 using Ringfall.Game.Core;
+using Ringfall.Game.Hero.Pools;
 
 namespace Ringfall.Game.Hero.Shells;
 
 /// <summary>The jester's throw: one of its junk variants, picked at random per shot, wobbling as it leaves the hand.</summary>
 public sealed class RandomTrash : Shell
 {
+    protected override Func<PoolManager, PoolParticleObjects>? ShotEffect { get; } = static p => p.pPurpleShotExplosion;
+
+    protected override Func<PoolManager, PoolParticleObjects>? HitEffect { get; } = static p => p.pPurpleMagicBallExlposion;
+
     private GameObject?[] _randomTrashObjects = new GameObject?[3];
     private float _effectTime = 0.5f;
 
@@ -39,13 +44,13 @@ public sealed class RandomTrash : Shell
     {
         base.PlayShotEffectAndSound(startPos);
         AudioController.PlayPitch(SoundIds.TrashShot, 10f);
-        PlayEffect(static p => p.pPurpleShotExplosion, startPos, 1f);
+        PlayEffect(ShotEffect, startPos, 1f);
     }
 
     protected override void PlayHitEffectAndSound()
     {
         base.PlayHitEffectAndSound();
         AudioController.PlayPitch(SoundIds.TrashHit, 10f);
-        PlayEffect(static p => p.pPurpleMagicBallExlposion, Transform.Position, 1f);
+        PlayEffect(HitEffect, Transform.Position, 1f);
     }
 }

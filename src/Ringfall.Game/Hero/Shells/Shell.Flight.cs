@@ -154,10 +154,32 @@ public partial class Shell
         Spend();
     }
 
-    /// <summary>Plays an effect of <paramref name="pool"/> at <paramref name="position"/>; a scene without pools plays none.</summary>
-    protected static void PlayEffect(Func<PoolManager, PoolParticleObjects> pool, Vector3 position, float scale)
+    /// <summary>The effect a shot of this kind flashes at the hand; none for a plain shell.</summary>
+    protected virtual Func<PoolManager, PoolParticleObjects>? ShotEffect => null;
+
+    /// <summary>The effect a hit of this kind bursts at the ring; none for a plain shell.</summary>
+    protected virtual Func<PoolManager, PoolParticleObjects>? HitEffect => null;
+
+    /// <summary>
+    /// Makes room in <paramref name="pools"/> for this kind's effects while a level loads: a flash for every shot
+    /// <paramref name="shotsWithin"/> counts in a flash's life, and a burst for each of the
+    /// <paramref name="shellsAtOnce"/> shells out, as if all struck together (a volley meeting the ring that
+    /// rises under it).
+    /// </summary>
+    public void ReserveEffects(PoolManager pools, Func<float, int> shotsWithin, int shellsAtOnce)
     {
-        if (PoolManager.TryGetInstance(out var pools))
+        if (ShotEffect?.Invoke(pools) is { } shot)
+        {
+            shot.Reserve(shotsWithin(shot.LongestLife));
+        }
+
+        HitEffect?.Invoke(pools).Reserve(shellsAtOnce);
+    }
+
+    /// <summary>Plays an effect of <paramref name="pool"/> at <paramref name="position"/>; a scene without pools plays none.</summary>
+    protected static void PlayEffect(Func<PoolManager, PoolParticleObjects>? pool, Vector3 position, float scale)
+    {
+        if (pool is not null && PoolManager.TryGetInstance(out var pools))
         {
             pool(pools).PlayParticles(position, scale);
         }

@@ -1,15 +1,18 @@
 using Ringfall.Game.Audio;
 using Ringfall.Game.Core;
+using Ringfall.Game.Hero.Pools;
 
 namespace Ringfall.Game.Hero.Shells;
 
 /// <summary>The ring of force of the shock wave and the splash: it passes through parts as an across shell.</summary>
 public sealed class ShockWave : Shell
 {
+    protected override Func<PoolManager, PoolParticleObjects>? HitEffect { get; } = static p => p.pMagicExplosionYellow;
+
     protected override void PlayHitEffectAndSound()
     {
         base.PlayHitEffectAndSound();
         AudioController.PlayPitch(SoundIds.MagicWoosh, 15f);
-        PlayEffect(static p => p.pMagicExplosionYellow, Transform.Position, 1f);
+        PlayEffect(HitEffect, Transform.Position, 1f);
     }
 }

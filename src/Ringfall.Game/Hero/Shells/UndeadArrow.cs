@@ -1,11 +1,14 @@
 using Ringfall.Game.Audio;
 using Ringfall.Game.Core;
+using Ringfall.Game.Hero.Pools;
 
 namespace Ringfall.Game.Hero.Shells;
 
 /// <summary>The skeleton's bone arrow: it trails a green mist in flight and bursts dark where it lands.</summary>
 public sealed class UndeadArrow : Shell
 {
+    protected override Func<PoolManager, PoolParticleObjects>? HitEffect { get; } = static p => p.pDarkExlposion;
+
     private GameObject? _trailEffect;
     private GameObject? _strongTrailEffect;
 
@@ -39,6 +42,6 @@ public sealed class UndeadArrow : Shell
     {
         base.PlayHitEffectAndSound();
         AudioController.PlayPitch(SoundIds.ArrowHit, 10f);
-        PlayEffect(static p => p.pDarkExlposion, Transform.Position, 1f);
+        PlayEffect(HitEffect, Transform.Position, 1f);
     }
 }
