@@ -28,6 +28,9 @@ public class Transform : Component
 
     public IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>Room for <paramref name="more"/> children besides those it has, so one moved here later allocates nothing.</summary>
+    public void ReserveChildren(int more) => _children.EnsureCapacity(_children.Count + Math.Max(more, 0));
+
     public Vector3 LocalPosition
     {
         get => _localPosition;

@@ -51,6 +51,16 @@ public sealed class HeroPose : Behaviour
 
     protected override void Awake() => _animator = GetComponent<Animator>();
 
+    // The weapon moves between hand and back in play; both places get room for it before the first move.
+    protected override void Start()
+    {
+        if (CanSheathe && !SheatheHides)
+        {
+            Back?.ReserveChildren(1);
+            WeaponHolder?.ReserveChildren(1);
+        }
+    }
+
     protected override void LateUpdate()
     {
         if (_animator is null)
