@@ -1,5 +1,6 @@
 using Ringfall.Game.Core;
 using Ringfall.Game.Hero;
+using Ringfall.Game.Hero.Pools;
 
 namespace Ringfall.Game.Abilities;
 
@@ -68,6 +69,14 @@ public abstract class Ability : Behaviour
     }
 
     /// <summary>The effect. Overrides run the base first and then do their effect whatever it says.</summary>
+    /// <summary>
+    /// Counts into <paramref name="room"/> the effects this ability can have playing at once while a level
+    /// loads; <paramref name="landingsWithin"/> tells how many parts the hero can land on in a span. None here.
+    /// </summary>
+    public virtual void CountEffects(EffectRoom room, PoolManager pools, Func<float, int> landingsWithin)
+    {
+    }
+
     public virtual void Cast()
     {
         Casts++;

@@ -121,12 +121,16 @@ public sealed partial class GameController
             pools.ReserveIcons(FlyingIconBudget.ForLevel(rings, bonus, streak, ability, CoinsForCompleteLevel, GemsForCompleteLevel));
         }
 
-        if (Character is { IsDestroyed: false } hero && hero.ShellsAtOnce() is > 0 and var shells)
+        if (Character is { IsDestroyed: false } hero)
         {
-            hero.ShellPool.Reserve(shells);
+            if (hero.ShellsAtOnce() is > 0 and var shells)
+            {
+                hero.ShellPool.Reserve(shells);
+            }
+
             if (pools is not null)
             {
-                hero.ReserveShellEffects(pools);
+                hero.ReserveEffects(pools, level.DistanceBetweenHelix);
             }
         }
 

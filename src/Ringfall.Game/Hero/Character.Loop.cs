@@ -164,16 +164,44 @@ public partial class Character
     public int ShellsAtOnce() => ShotsWithin(Shell.LifeTime);
 
     /// <summary>
-    /// Room in the effect pools for the flashes and bursts of the hero's own shells, made while the level
-    /// loads (see <see cref="Shell.ReserveEffects"/>); a melee hero fires none.
+    /// Room in the effect pools for everything the hero can have playing at once, made while the level loads:
+    /// its shells' flashes and bursts, its landings' blasts and its abilities' effects, on a tower whose rings
+    /// lie <paramref name="ringSpacing"/> apart.
     /// </summary>
-    public void ReserveShellEffects(PoolManager pools)
+    public void ReserveEffects(PoolManager pools, float ringSpacing)
     {
+        var room = new EffectRoom();
         var shells = ShellsAtOnce();
         if (shells > 0 && ShellPool.ListOfObjects.Count > 0)
         {
-            ShellPool.ListOfObjects[0].ReserveEffects(pools, ShotsWithin, shells);
+            ShellPool.ListOfObjects[0].CountEffects(room, pools, ShotsWithin, shells);
         }
+
+        Func<float, int> landingsWithin = seconds => LandingsWithin(seconds, ringSpacing);
+        CountLandingEffects(room, pools, landingsWithin);
+        for (var i = 0; i < _abilities.Count; i++)
+        {
+            _abilities[i].CountEffects(room, pools, landingsWithin);
+        }
+
+        room.Reserve();
+    }
+
+    /// <summary>
+    /// The most parts the hero can land on within <paramref name="seconds"/>: a landing on each ring it can
+    /// fall to at its top falling speed, rings <paramref name="ringSpacing"/> apart, the one under it first,
+    /// and each landing on the seam of two parts enters both.
+    /// </summary>
+    public static int LandingsWithin(float seconds, float ringSpacing)
+    {
+        const int partsPerLanding = 2;
+        var rings = ringSpacing > 0f ? (int)MathF.Ceiling(MathF.Max(seconds, 0f) * MaxFallSpeed / ringSpacing) : 0;
+        return (rings + 1) * partsPerLanding;
+    }
+
+    /// <summary>The effects the hero's own landings play; a plain hero's play none.</summary>
+    protected virtual void CountLandingEffects(EffectRoom room, PoolManager pools, Func<float, int> landingsWithin)
+    {
     }
 
     /// <summary>The most shells the hero can fire within <paramref name="seconds"/>, attacking at its fastest; none in melee.</summary>

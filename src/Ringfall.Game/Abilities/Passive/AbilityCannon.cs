@@ -1,4 +1,5 @@
 using Ringfall.Game.Hero;
+using Ringfall.Game.Hero.Pools;
 using Ringfall.Game.Tower;
 
 namespace Ringfall.Game.Abilities.Passive;
@@ -41,6 +42,10 @@ public sealed class AbilityCannon : Ability
 
         World.Services.Vibration.Vibrate(50);
     }
+
+    // A blast at most on every landing.
+    public override void CountEffects(EffectRoom room, PoolManager pools, Func<float, int> landingsWithin) =>
+        room.AddWithin(pools.pCannon, landingsWithin);
 
     private void Landed(HelixPart part)
     {

@@ -1,3 +1,4 @@
+using Ringfall.Game.Hero.Pools;
 using Ringfall.Game.Tower;
 using P = Ringfall.Game.Hero.CharacterAnimatorParameters;
 
@@ -39,6 +40,9 @@ public class CharacterGoblinKing : Character
         base.AttackAnim();
         SetFloat(P.BodyVertical, -1f);
     }
+
+    protected override void CountLandingEffects(EffectRoom room, PoolManager pools, Func<float, int> landingsWithin) =>
+        room.AddWithin(pools.pCannon, landingsWithin);
 
     private void LandingCannon(HelixPart part)
     {

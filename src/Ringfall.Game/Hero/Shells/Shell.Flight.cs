@@ -161,19 +161,21 @@ public partial class Shell
     protected virtual Func<PoolManager, PoolParticleObjects>? HitEffect => null;
 
     /// <summary>
-    /// Makes room in <paramref name="pools"/> for this kind's effects while a level loads: a flash for every shot
-    /// <paramref name="shotsWithin"/> counts in a flash's life, and a burst for each of the
-    /// <paramref name="shellsAtOnce"/> shells out, as if all struck together (a volley meeting the ring that
-    /// rises under it).
+    /// Counts this kind's effects into <paramref name="room"/>: a flash for every shot <paramref name="shotsWithin"/>
+    /// counts in a flash's life, and a burst for each of the <paramref name="shellsAtOnce"/> shells out, as if
+    /// all struck together (a volley meeting the ring that rises under it).
     /// </summary>
-    public void ReserveEffects(PoolManager pools, Func<float, int> shotsWithin, int shellsAtOnce)
+    public void CountEffects(EffectRoom room, PoolManager pools, Func<float, int> shotsWithin, int shellsAtOnce)
     {
         if (ShotEffect?.Invoke(pools) is { } shot)
         {
-            shot.Reserve(shotsWithin(shot.LongestLife));
+            room.AddWithin(shot, shotsWithin);
         }
 
-        HitEffect?.Invoke(pools).Reserve(shellsAtOnce);
+        if (HitEffect?.Invoke(pools) is { } hit)
+        {
+            room.Add(hit, shellsAtOnce);
+        }
     }
 
     /// <summary>Plays an effect of <paramref name="pool"/> at <paramref name="position"/>; a scene without pools plays none.</summary>
