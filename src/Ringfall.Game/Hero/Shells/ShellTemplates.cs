@@ -63,10 +63,8 @@ public static class ShellTemplates
         var arrow = root.GetComponent<UndeadArrow>()!;
         arrow.TrailEffect = ShellTrails.Add(root, "Mist", Ghost, Dusk, 0.12f, 0.35f, 50f).GameObject;
         arrow.StrongTrailEffect = ShellTrails.Add(root, "StrongMist", Ghost, Purple, 0.22f, 0.5f, 80f).GameObject;
-        arrow.TrailEffect.SetActive(false);
-        arrow.StrongTrailEffect.SetActive(false);
-
-        // The arrow shows its own mists; the look keeps no trail of its own.
+        // Both mists wake with each copy, so their particles get room while the pool fills; every shot shows
+        // the one it wants before the arrow is seen. The arrow shows its own mists; the look keeps no trail.
         return null;
     });
 
