@@ -130,7 +130,8 @@ public sealed partial class GameController
 
             if (pools is not null)
             {
-                hero.ReserveEffects(pools, level.DistanceBetweenHelix);
+                // The next ring's top lies at least a part's height below, the gap left out in dense runs.
+                hero.ReserveEffects(pools, LevelController.CurrentLevelHelixProperties?.HelixPartHeight ?? level.DistanceBetweenHelix);
             }
         }
 

@@ -165,8 +165,8 @@ public partial class Character
 
     /// <summary>
     /// Room in the effect pools for everything the hero can have playing at once, made while the level loads:
-    /// its shells' flashes and bursts, its landings' blasts and its abilities' effects, on a tower whose rings
-    /// lie <paramref name="ringSpacing"/> apart.
+    /// its shells' flashes and bursts, its landings' blasts and its abilities' effects, on a tower whose ring
+    /// tops lie at least <paramref name="ringSpacing"/> apart.
     /// </summary>
     public void ReserveEffects(PoolManager pools, float ringSpacing)
     {
