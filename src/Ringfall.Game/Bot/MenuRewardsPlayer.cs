@@ -91,9 +91,17 @@ public sealed class MenuRewardsPlayer
             return false;
         }
 
-        // A finger pulls the list towards the button: up when it is below the view, down when above.
+        // A finger pulls the list towards the button: up when it is below the view, down when above. A list
+        // already at that end can go no further: the button is as far in view as it gets (the last tile's
+        // button sits near the bottom edge), so it is pressed where it is.
+        var below = point.Y > middle.Y;
+        if (below ? list.VerticalNormalizedPosition <= 0.001f : list.VerticalNormalizedPosition >= 0.999f)
+        {
+            return false;
+        }
+
         var pull = MathF.Min((high - low) * 0.4f, MathF.Abs(point.Y - middle.Y));
-        var direction = point.Y > middle.Y ? -1f : 1f;
+        var direction = below ? -1f : 1f;
         _presser.Drag(middle, middle + new Vector2(0f, direction * pull));
         return true;
     }
