@@ -1,3 +1,4 @@
+using System.Reflection;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
@@ -51,6 +52,11 @@ public sealed partial class PhysicsWorld
 
     [ThreadStatic]
     private static bool t_deepOverlapsReady;
+
+    [ThreadStatic]
+    private static int t_searchStackRoom;
+
+    private static readonly Func<Stack<int>>? SearchStack = FindSearchStack();
 
     /// <summary>The shapeless bodies of this class in Jitter's world.</summary>
     private int WarmUpBodyCount => _fillers is null ? 0 : _fillers.Length + 2 + _sleepers.Count;
@@ -216,6 +222,31 @@ public sealed partial class PhysicsWorld
 
         MakeSleepers();
         PrepareDeepOverlaps();
+        RoomInSearchStack(_jitter.DynamicTree.Nodes.Length);
+    }
+
+    /// <summary>
+    /// Jitter walks its tree of shapes with one stack per thread, shared by every query and by the tree's own
+    /// upkeep, and grows it the first time a walk goes deeper than before. A walk never holds more entries than
+    /// the tree has nodes, so the stack is made that roomy as bodies join. Jitter does not offer the stack, so it
+    /// is found by name; should a later Jitter rename it, the stack simply grows as it did.
+    /// </summary>
+    private static void RoomInSearchStack(int nodes)
+    {
+        if (nodes <= t_searchStackRoom || SearchStack is not { } stack)
+        {
+            return;
+        }
+
+        t_searchStackRoom = stack().EnsureCapacity(nodes);
+    }
+
+    private static Func<Stack<int>>? FindSearchStack()
+    {
+        var getter = typeof(DynamicTree).GetProperty("QueryStack", BindingFlags.NonPublic | BindingFlags.Static)?.GetMethod;
+        return getter is not null && getter.ReturnType == typeof(Stack<int>) && getter.GetParameters().Length == 0
+            ? getter.CreateDelegate<Func<Stack<int>>>()
+            : null;
     }
 
     /// <summary>
