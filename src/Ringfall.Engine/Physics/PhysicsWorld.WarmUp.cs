@@ -58,6 +58,11 @@ public sealed partial class PhysicsWorld
 
     private static readonly Func<Stack<int>>? SearchStack = FindSearchStack();
 
+    private static readonly FieldInfo? FreeNodes = typeof(DynamicTree).GetField("freeNodes", BindingFlags.NonPublic | BindingFlags.Instance) is { } field
+        && field.FieldType == typeof(Stack<int>) ? field : null;
+
+    private int _freeNodeRoom;
+
     /// <summary>The shapeless bodies of this class in Jitter's world.</summary>
     private int WarmUpBodyCount => _fillers is null ? 0 : _fillers.Length + 2 + _sleepers.Count;
 
@@ -222,23 +227,29 @@ public sealed partial class PhysicsWorld
 
         MakeSleepers();
         PrepareDeepOverlaps();
-        RoomInSearchStack(_jitter.DynamicTree.Nodes.Length);
+        RoomInTreeStacks();
     }
 
     /// <summary>
-    /// Jitter walks its tree of shapes with one stack per thread, shared by every query and by the tree's own
-    /// upkeep, and grows it the first time a walk goes deeper than before. A walk never holds more entries than
-    /// the tree has nodes, so the stack is made that roomy as bodies join. Jitter does not offer the stack, so it
-    /// is found by name; should a later Jitter rename it, the stack simply grows as it did.
+    /// Jitter's tree of shapes keeps two stacks that grow the first time they need more room: the stack it walks
+    /// the tree with (one per thread, shared by every query and by the tree's upkeep) and its list of free nodes,
+    /// which fills as shapes leave. Neither ever holds more entries than the tree has nodes, so both are made that
+    /// roomy as bodies join. Jitter does not offer them, so they are found by name; should a later Jitter rename
+    /// them, they simply grow as they did.
     /// </summary>
-    private static void RoomInSearchStack(int nodes)
+    private void RoomInTreeStacks()
     {
-        if (nodes <= t_searchStackRoom || SearchStack is not { } stack)
+        var tree = _jitter.DynamicTree;
+        var nodes = tree.Nodes.Length;
+        if (nodes > t_searchStackRoom && SearchStack is { } search)
         {
-            return;
+            t_searchStackRoom = search().EnsureCapacity(nodes);
         }
 
-        t_searchStackRoom = stack().EnsureCapacity(nodes);
+        if (nodes > _freeNodeRoom && FreeNodes?.GetValue(tree) is Stack<int> free)
+        {
+            _freeNodeRoom = free.EnsureCapacity(nodes);
+        }
     }
 
     private static Func<Stack<int>>? FindSearchStack()
