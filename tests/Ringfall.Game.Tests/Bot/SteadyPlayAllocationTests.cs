@@ -8,11 +8,12 @@ namespace Ringfall.Game.Tests.Bot;
 [Collection(ProcessStateCollection.Name)]
 public class SteadyPlayAllocationTests
 {
-    // Under 0.06 bytes a frame over the run: the hits, ring breaks, flying icons, streaks, banners and end screens
-    // of three levels all play without garbage, where before each of them made some. The
-    // budget is the few first-use growths still left: the physics tree's own search stack and contact records,
-    // a melee hero's strike effect and the streak label's first punch.
-    private const long SteadyBytesBudget = 1024;
+    // The hits, ring breaks, flying icons, streaks, banners and end screens of three levels play without garbage,
+    // first uses included (the physics tree's search stack, a renderer's first search, the first step with several
+    // new overlaps). What is left, exactly, and nothing more is allowed: the knight's blade effect taken out and put
+    // away (88 B each), the streak label's first punch (48 B) and one growth inside Jitter when a ring part's shape
+    // first leaves the tree (88 B).
+    private const long SteadyBytesBudget = 312;
 
     [Fact]
     public void Levels_played_to_their_end_through_ring_breaks_and_end_screens_make_no_garbage_in_steady_frames()
