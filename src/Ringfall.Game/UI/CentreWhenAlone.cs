@@ -5,7 +5,8 @@ namespace Ringfall.Game.UI;
 
 /// <summary>
 /// A button that shares its row with a partner (the menu button beside next level) moves to the middle of
-/// the row while the partner is hidden, as the tutorial does, instead of leaving a hole beside it.
+/// the row while the partner is hidden, as the tutorial does, instead of leaving a hole beside it. The partner
+/// may come and go while the row is shown (the calendar's multiplier appears once an ad has loaded).
 /// </summary>
 public sealed class CentreWhenAlone : Behaviour
 {
@@ -14,7 +15,11 @@ public sealed class CentreWhenAlone : Behaviour
     /// <summary>Where the button stands beside its partner.</summary>
     public float PairedX { get; set; }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Place();
+
+    protected override void LateUpdate() => Place();
+
+    private void Place()
     {
         if (Transform is RectTransform rect)
         {

@@ -97,6 +97,7 @@ public class NewPlayerRunTests
                 Assert.True(DailyRewardManager.Instance.BtOpenCalendar!.GameObject.ActiveSelf);
                 Assert.Equal(1, DailyRewardManager.Instance.Today);
                 Assert.False(DailyRewardManager.Instance.BtCollectRewardMultiplier!.GameObject.ActiveSelf);
+                Assert.Equal(0f, ((RectTransform)DailyRewardManager.Instance.BtCollect!.Transform).AnchoredPosition.X);
             })
             .Step("collect day 1", () => MenuStory.Tap(story, "BtCollect"))
             .Frames(90)

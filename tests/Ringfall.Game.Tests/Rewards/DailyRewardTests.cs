@@ -92,10 +92,13 @@ public class DailyRewardTests
                 Assert.Equal((RewardType.Coins, 50), (DailyRewardManager.Instance.CurrentDayForReward!.RewardType, DailyRewardManager.Instance.CurrentDayForReward.Amount));
                 Assert.True(DailyRewardManager.Instance.BtCollectRewardMultiplier!.GameObject.ActiveSelf);
                 Assert.Equal("X3!", DailyRewardManager.Instance.TextRewardMultiplier!.Value);
+                Assert.Equal(-230f, CollectX());
             })
             .Step("the ad was watched to the end", () => DailyRewardManager.Instance.CollectRewardMultiplier())
-            .Step("150 coins fly in 25 icons and the day is collected", () =>
+            .Frames(1)
+            .Step("150 coins fly in 25 icons and the day is collected, the spent collect button alone in the middle", () =>
             {
+                Assert.Equal(0f, CollectX());
                 Assert.Equal(150, GameController.Instance.NotAddedCoins);
                 Assert.Equal(new[] { 1 }, SaveManager.SAVED_REWARD_RECIEVED_DAYS);
                 Assert.False(DailyRewardManager.Instance.BtCollect!.Interactable);
@@ -185,4 +188,6 @@ public class DailyRewardTests
     private static bool MenuRuns(GameStory story) =>
         story.World.Scenes.Loading is null && story.World.Scenes.ActiveScene.BuildIndex == GameController.MenuSceneIndex
         && GameController.HasInstance && GameController.Instance.IsInitialized && DailyRewardManager.HasInstance;
+
+    private static float CollectX() => ((Engine.UI.RectTransform)DailyRewardManager.Instance.BtCollect!.Transform).AnchoredPosition.X;
 }

@@ -54,6 +54,7 @@ internal static class DailyRewardWindow
         multiplier.RectTransform.SetAnchor(new Vector2(0.5f, 0f));
         multiplier.RectTransform.AnchoredPosition = new Vector2(230f, 110f);
         multiplier.GameObject.SetActive(false);
+        collect.GameObject.AddComponent<CentreWhenAlone>(row => (row.Partner, row.PairedX) = (multiplier.GameObject, -230f));
 
         var window = dim.GameObject;
         window.SetActive(false);
