@@ -1,4 +1,3 @@
-using System.Reflection;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
@@ -52,16 +51,6 @@ public sealed partial class PhysicsWorld
 
     [ThreadStatic]
     private static bool t_deepOverlapsReady;
-
-    [ThreadStatic]
-    private static int t_searchStackRoom;
-
-    private static readonly Func<Stack<int>>? SearchStack = FindSearchStack();
-
-    private static readonly FieldInfo? FreeNodes = typeof(DynamicTree).GetField("freeNodes", BindingFlags.NonPublic | BindingFlags.Instance) is { } field
-        && field.FieldType == typeof(Stack<int>) ? field : null;
-
-    private int _freeNodeRoom;
 
     /// <summary>The shapeless bodies of this class in Jitter's world.</summary>
     private int WarmUpBodyCount => _fillers is null ? 0 : _fillers.Length + 2 + _sleepers.Count;
@@ -227,37 +216,6 @@ public sealed partial class PhysicsWorld
 
         MakeSleepers();
         PrepareDeepOverlaps();
-        RoomInTreeStacks();
-    }
-
-    /// <summary>
-    /// Jitter's tree of shapes keeps two stacks that grow the first time they need more room: the stack it walks
-    /// the tree with (one per thread, shared by every query and by the tree's upkeep) and its list of free nodes,
-    /// which fills as shapes leave. Neither ever holds more entries than the tree has nodes, so both are made that
-    /// roomy as bodies join. Jitter does not offer them, so they are found by name; should a later Jitter rename
-    /// them, they simply grow as they did.
-    /// </summary>
-    private void RoomInTreeStacks()
-    {
-        var tree = _jitter.DynamicTree;
-        var nodes = tree.Nodes.Length;
-        if (nodes > t_searchStackRoom && SearchStack is { } search)
-        {
-            t_searchStackRoom = search().EnsureCapacity(nodes);
-        }
-
-        if (nodes > _freeNodeRoom && FreeNodes?.GetValue(tree) is Stack<int> free)
-        {
-            _freeNodeRoom = free.EnsureCapacity(nodes);
-        }
-    }
-
-    private static Func<Stack<int>>? FindSearchStack()
-    {
-        var getter = typeof(DynamicTree).GetProperty("QueryStack", BindingFlags.NonPublic | BindingFlags.Static)?.GetMethod;
-        return getter is not null && getter.ReturnType == typeof(Stack<int>) && getter.GetParameters().Length == 0
-            ? getter.CreateDelegate<Func<Stack<int>>>()
-            : null;
     }
 
     /// <summary>
