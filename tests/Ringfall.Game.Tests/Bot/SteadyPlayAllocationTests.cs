@@ -9,11 +9,10 @@ namespace Ringfall.Game.Tests.Bot;
 public class SteadyPlayAllocationTests
 {
     // The hits, ring breaks, flying icons, streaks, banners and end screens of three levels play without garbage,
-    // first uses included (the physics tree's search stack, a renderer's first search, the first step with several
-    // new overlaps). What is left, exactly, and nothing more is allowed: the knight's blade effect taken out and put
-    // away (88 B each), the streak label's first punch (48 B) and one growth inside Jitter when a ring part's shape
-    // first leaves the tree (88 B).
-    private const long SteadyBytesBudget = 312;
+    // first uses included (a renderer's first search, the first step with several new overlaps, the first ring part
+    // switched off, the streak label's first punch). The one thing left, exactly: the knight's blade effect taken
+    // out of its pool and put away (88 B each) until that pool is sized from the level.
+    private const long SteadyBytesBudget = 176;
 
     [Fact]
     public void Levels_played_to_their_end_through_ring_breaks_and_end_screens_make_no_garbage_in_steady_frames()
