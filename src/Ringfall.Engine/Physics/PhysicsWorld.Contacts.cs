@@ -18,6 +18,10 @@ namespace Ringfall.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
+    // Made once here: a lambda in the call is only made the first time its line runs, which can be mid-play.
+    private static readonly Comparison<ContactEvent> ByColliders = static (x, y) => OrderKey(x.A, x.B).CompareTo(OrderKey(y.A, y.B));
+    private static readonly Comparison<TriggerPair> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
+
     private readonly List<TriggerPair> _pairs = new();
     private readonly Dictionary<long, int> _pairIndex = new();
     private readonly List<ContactEvent> _events = new();
@@ -113,7 +117,7 @@ public sealed partial class PhysicsWorld
     {
         // Solid contacts were recorded during the step; the overlap events go first.
         var collisions = _events.Count;
-        CollectionsMarshal.AsSpan(_events)[..collisions].Sort(static (x, y) => OrderKey(x.A, x.B).CompareTo(OrderKey(y.A, y.B)));
+        CollectionsMarshal.AsSpan(_events)[..collisions].Sort(ByColliders);
         SortNewPairs();
         DiffOverlaps();
         if (_events.Count == 0)
@@ -153,7 +157,7 @@ public sealed partial class PhysicsWorld
         }
 
         var fresh = CollectionsMarshal.AsSpan(_pairs)[_firstNewPair..];
-        fresh.Sort(static (x, y) => x.Key.CompareTo(y.Key));
+        fresh.Sort(ByKey);
         for (var i = 0; i < fresh.Length; i++)
         {
             _pairIndex[fresh[i].Key] = _firstNewPair + i;

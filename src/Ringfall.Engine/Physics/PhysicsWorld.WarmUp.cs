@@ -230,6 +230,10 @@ public sealed partial class PhysicsWorld
         }
 
         t_deepOverlapsReady = true;
+
+        // Jitter takes a shape off its body with a list search, which makes the list's equality comparer the first
+        // time it runs: the first ring part switched off in play would make it.
+        _ = EqualityComparer<Jitter2.Collision.Shapes.RigidBodyShape>.Default;
         var sphere = Jitter2.Collision.SupportPrimitives.CreateSphere(1f);
         var apart = new JVector(0.5f, 0f, 0f);
         NarrowPhase.MprEpa(sphere, sphere, JQuaternion.Identity, JQuaternion.Identity, JVector.Zero, apart, out _, out _, out _, out _);

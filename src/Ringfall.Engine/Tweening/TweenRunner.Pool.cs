@@ -27,6 +27,22 @@ public sealed partial class TweenRunner
         }
 
         _tweens.EnsureCapacity(_tweens.Count + tweeners + sequences);
+        MakePlugins();
+    }
+
+    /// <summary>
+    /// Each kind of tween's shared plugin is made the first time that kind is used (the first punch of a label in
+    /// the middle of play); the warm-up makes them all now.
+    /// </summary>
+    private static void MakePlugins()
+    {
+        TweenPlugin[] plugins =
+        {
+            ColorPlugin.Instance, FloatPlugin.Instance, PunchPlugin.Instance, QuaternionPlugin.Instance, RotatePlugin.Instance,
+            ShakePlugin.Instance, SpiralPlugin.Instance, TransformVectorPlugin.Instance, Vector2Plugin.Instance, Vector3Plugin.Instance,
+            VirtualFloatPlugin.Instance,
+        };
+        GC.KeepAlive(plugins);
     }
 
     /// <summary>A tween the runner plays was killed; its object goes back to the pool once no pass is walking the list.</summary>

@@ -48,7 +48,7 @@ public sealed class HeroSightLine : Behaviour
         for (var i = _faded.Count - 1; i >= 0; i--)
         {
             var renderer = _faded[i];
-            if (renderer.IsDestroyed || !_inWay.Contains(renderer))
+            if (renderer.IsDestroyed || !Holds(_inWay, renderer))
             {
                 renderer.Opacity = 1f;
                 _faded.RemoveAt(i);
@@ -59,7 +59,7 @@ public sealed class HeroSightLine : Behaviour
         {
             var renderer = _inWay[i];
             renderer.Opacity = SeeThrough;
-            if (!_faded.Contains(renderer))
+            if (!Holds(_faded, renderer))
             {
                 _faded.Add(renderer);
             }
@@ -154,13 +154,30 @@ public sealed class HeroSightLine : Behaviour
                 for (var i = 0; i < _partRenderers.Count; i++)
                 {
                     var renderer = _partRenderers[i];
-                    if (!_inWay.Contains(renderer) && SegmentHits(eye, target, renderer.WorldBounds))
+                    if (!Holds(_inWay, renderer) && SegmentHits(eye, target, renderer.WorldBounds))
                     {
                         _inWay.Add(renderer);
                     }
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Whether the list holds this very renderer. A list's own search makes the type's equality comparer the
+    /// first time it looks through a list that is not empty, which would be garbage in the middle of play.
+    /// </summary>
+    private static bool Holds(List<MeshRenderer> renderers, MeshRenderer renderer)
+    {
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (ReferenceEquals(renderers[i], renderer))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The segment from <paramref name="from"/> to <paramref name="to"/> passes through the box, or ends in it.</summary>
@@ -221,7 +238,7 @@ public sealed class HeroSightLine : Behaviour
             part.GameObject.GetComponentsInChildren(_partRenderers);
             for (var r = 0; r < _partRenderers.Count; r++)
             {
-                if (!_inWay.Contains(_partRenderers[r]))
+                if (!Holds(_inWay, _partRenderers[r]))
                 {
                     _inWay.Add(_partRenderers[r]);
                 }

@@ -8,11 +8,11 @@ namespace Ringfall.Game.Tests.Bot;
 [Collection(ProcessStateCollection.Name)]
 public class SteadyPlayAllocationTests
 {
-    // Under 0.06 bytes a frame over the run: the hits, ring breaks, flying icons, streaks, banners and end screens
-    // of three levels all play without garbage, where before each of them made some. The
-    // budget is the few first-use growths still left: the physics tree's own search stack and contact records,
-    // a melee hero's strike effect and the streak label's first punch.
-    private const long SteadyBytesBudget = 1024;
+    // The hits, ring breaks, flying icons, streaks, banners and end screens of three levels play without garbage,
+    // first uses included (a renderer's first search, the first step with several new overlaps, the first ring part
+    // switched off, the streak label's first punch). The one thing left, exactly: the knight's blade effect taken
+    // out of its pool and put away (88 B each) until that pool is sized from the level.
+    private const long SteadyBytesBudget = 176;
 
     [Fact]
     public void Levels_played_to_their_end_through_ring_breaks_and_end_screens_make_no_garbage_in_steady_frames()
