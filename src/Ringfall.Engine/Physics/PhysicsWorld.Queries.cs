@@ -31,6 +31,9 @@ public sealed partial class PhysicsWorld
     {
         _candidates.EnsureCapacity(colliders);
         _forceQueue.EnsureCapacity(colliders);
+
+        // Each collider may come to have a body of its own in play (a ring part freed as debris).
+        _bodies.EnsureCapacity(colliders);
     }
     private readonly List<Collider> _checkResults = new();
     private int _queryMask;

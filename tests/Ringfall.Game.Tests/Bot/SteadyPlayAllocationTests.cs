@@ -10,8 +10,8 @@ public class SteadyPlayAllocationTests
 {
     // The hits, ring breaks, flying icons, streaks, banners and end screens of three levels play without garbage,
     // first uses included (a renderer's first search, the first step with several new overlaps, the first ring part
-    // switched off, the streak label's first punch). Left, exactly: two first uses of 88 B each in these levels, not
-    // yet traced (not the effect pools: taking a copy out and putting it away measures 0 B).
+    // switched off, the streak label's first punch). Left, exactly: two first uses of 88 B each in these levels, one
+    // when an effect copy is first put away and one in an animator's update, not yet traced further.
     private const long SteadyBytesBudget = 176;
 
     [Fact]
