@@ -2,6 +2,7 @@ using Ringfall.Game.Rewards;
 using System.Collections;
 using Ringfall.Engine.Tweening;
 using Ringfall.Game.Hero;
+using Ringfall.Game.Hero.Shells;
 
 namespace Ringfall.Game.Abilities.Passive;
 
@@ -38,7 +39,27 @@ public sealed class AbilityMagicAssistant : Ability
         Transform.Spiral(10f, Vector3.UnitY, SpiralMode.ExpandThenContract, 0.45f, 20f, 0f).SetLoops(-1);
         if (!IsMenu)
         {
+            RoomForBalls();
             StartRoutine(Spawn());
+        }
+    }
+
+    /// <summary>
+    /// The orb keeps a ball in the air for every shot within a shell's life: the pool has them all now, while the
+    /// hero is spawned, rather than growing in the middle of the level.
+    /// </summary>
+    private void RoomForBalls()
+    {
+        if (!PoolManager.HasInstance || SpawnInterval <= 0f)
+        {
+            return;
+        }
+
+        var balls = PoolManager.Instance.MagicBallsSoft;
+        var wanted = (int)MathF.Ceiling(Shell.LifeTime / SpawnInterval) + 1 + balls.AmountCreateObjects;
+        while (balls.ListOfObjects.Count < wanted && balls.AmountCreateObjects >= 1)
+        {
+            balls.AddObjectsToPool();
         }
     }
 
