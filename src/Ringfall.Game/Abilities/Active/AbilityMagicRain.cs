@@ -35,11 +35,7 @@ public sealed class AbilityMagicRain : Ability
         // A rain throws far more balls at once than the pool starts with: it grows now, while the hero is
         // spawned, and not in the frames of the first rain.
         var balls = PoolManager.Instance.MagicBalls;
-        var wanted = (AmountWaves * AmountShellsInWave) + balls.AmountCreateObjects;
-        while (balls.ListOfObjects.Count < wanted && balls.AmountCreateObjects >= 1)
-        {
-            balls.AddObjectsToPool();
-        }
+        balls.Reserve((AmountWaves * AmountShellsInWave) + balls.AmountCreateObjects);
     }
 
     public override void Cast()

@@ -56,11 +56,7 @@ public sealed class AbilityMagicAssistant : Ability
         }
 
         var balls = PoolManager.Instance.MagicBallsSoft;
-        var wanted = (int)MathF.Ceiling(Shell.LifeTime / SpawnInterval) + 1 + balls.AmountCreateObjects;
-        while (balls.ListOfObjects.Count < wanted && balls.AmountCreateObjects >= 1)
-        {
-            balls.AddObjectsToPool();
-        }
+        balls.Reserve((int)MathF.Ceiling(Shell.LifeTime / SpawnInterval) + 1 + balls.AmountCreateObjects);
     }
 
     private IEnumerator Spawn()
