@@ -21,7 +21,11 @@ public sealed partial class PhysicsWorld
     // Colliders' shapes in the world now; a query can find any of them, so its list has room for them all.
     private int _liveShapes;
 
-    private void RoomForCandidates(int shapes) => _candidates.EnsureCapacity(shapes);
+    private void RoomForCandidates(int shapes)
+    {
+        _candidates.EnsureCapacity(shapes);
+        _inPlaceOverlap.EnsureCapacity(shapes);
+    }
 
     /// <summary>
     /// Room for <paramref name="colliders"/> colliders in all, shown or not yet: a scene that knows, while it
@@ -30,6 +34,7 @@ public sealed partial class PhysicsWorld
     public void Reserve(int colliders)
     {
         _candidates.EnsureCapacity(colliders);
+        _inPlaceOverlap.EnsureCapacity(colliders);
         _forceQueue.EnsureCapacity(colliders);
 
         // Each collider may come to have a body of its own in play (a ring part freed as debris).

@@ -103,6 +103,40 @@ public class QueryTests
     }
 
     [Fact]
+    public void OverlapSphereInPlace_finds_what_the_list_query_finds_allocating_nothing_at_its_first_use_and_refuses_stale_reads()
+    {
+        // Compiled once elsewhere, so the measured call below is the world's first use and not the runtime's.
+        PhysicsKit.NewHost().World.Physics.OverlapSphereInPlace(Vector3.Zero, 1f, PhysicsWorld.AllLayers);
+        var host = PhysicsKit.NewHost();
+        for (var i = 0; i < 40; i++)
+        {
+            var angle = i * MathF.Tau / 40f;
+            host.StaticBox(new Vector3(MathF.Cos(angle) * 4f, 0f, MathF.Sin(angle) * 4f), new Vector3(0.5f), "part " + i, layer: i % 2);
+        }
+
+        host.Steps(1);
+        var physics = host.World.Physics;
+        var listed = physics.OverlapSphere(Vector3.Zero, 5f, 1 << 0);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var inPlace = physics.OverlapSphereInPlace(Vector3.Zero, 5f, 1 << 0);
+        var first = inPlace[0];
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Equal(20, inPlace.Count);
+        Assert.Equal(listed, Enumerable.Range(0, inPlace.Count).Select(i => inPlace[i]));
+        Assert.Same(listed[0], first);
+        Assert.Throws<ArgumentOutOfRangeException>(() => inPlace[inPlace.Count]);
+
+        // A later query reuses the list: the earlier results say so instead of showing its colliders.
+        var later = physics.OverlapSphereInPlace(new Vector3(4.2f, 0f, 0f), 0.05f, PhysicsWorld.AllLayers);
+        Assert.Equal(1, later.Count);
+        Assert.Equal("part 0", later[0].GameObject.Name);
+        Assert.Throws<InvalidOperationException>(() => inPlace[0]);
+        Assert.Throws<ArgumentOutOfRangeException>(() => default(SphereOverlap)[0]);
+    }
+
+    [Fact]
     public void Queries_skip_bodies_whose_collisions_are_off_and_see_colliders_made_this_frame()
     {
         var host = PhysicsKit.NewHost();

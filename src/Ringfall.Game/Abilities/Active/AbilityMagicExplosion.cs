@@ -9,8 +9,6 @@ namespace Ringfall.Game.Abilities.Active;
 /// <summary>A purple blast round the hero punches every part in reach, death parts included, without arming any.</summary>
 public sealed class AbilityMagicExplosion : Ability
 {
-    private readonly List<Collider> _inReach = new();
-
     /// <summary>Reach of the blast.</summary>
     public int Radius { get; set; } = 5;
 
@@ -29,16 +27,14 @@ public sealed class AbilityMagicExplosion : Ability
             PoolManager.Instance.pPurpleMagicBallExlposion.PlayParticles(centre, Radius / 1.5f);
         }
 
-        World.Physics.OverlapSphere(centre, Radius, Shell.HitLayerMask, _inReach);
-        for (var i = 0; i < _inReach.Count; i++)
+        var inReach = World.Physics.OverlapSphereInPlace(centre, Radius, Shell.HitLayerMask);
+        for (var i = 0; i < inReach.Count; i++)
         {
-            var collider = _inReach[i];
+            var collider = inReach[i];
             if (collider.GameObject.CompareTag(HelixPart.PartTag) && collider.GetComponent<HelixPart>() is { } part)
             {
                 part.Hit(WholePower, true);
             }
         }
-
-        _inReach.Clear();
     }
 }

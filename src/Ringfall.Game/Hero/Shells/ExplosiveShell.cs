@@ -9,7 +9,6 @@ namespace Ringfall.Game.Hero.Shells;
 /// </summary>
 public abstract class ExplosiveShell : Shell
 {
-    private readonly List<Collider> _inReach = new();
     private float _radiusExplosion;
 
     protected ExplosiveShell(float radiusExplosion)
@@ -27,10 +26,10 @@ public abstract class ExplosiveShell : Shell
             return;
         }
 
-        World.Physics.OverlapSphere(Transform.Position, _radiusExplosion, HitLayerMask, _inReach);
-        for (var i = 0; i < _inReach.Count; i++)
+        var inReach = World.Physics.OverlapSphereInPlace(Transform.Position, _radiusExplosion, HitLayerMask);
+        for (var i = 0; i < inReach.Count; i++)
         {
-            var collider = _inReach[i];
+            var collider = inReach[i];
             if (!collider.GameObject.CompareTag(HelixPart.PartTag))
             {
                 continue;
@@ -43,7 +42,6 @@ public abstract class ExplosiveShell : Shell
             }
         }
 
-        _inReach.Clear();
         SpendNow();
     }
 }

@@ -16,7 +16,6 @@ public sealed class RPGBullet : Shell
 
     protected override Func<PoolManager, PoolParticleObjects>? HitEffect { get; } = static p => p.pRPGExplosionHit;
 
-    private readonly List<Collider> _inReach = new();
     private float _radiusExplosion = 3f;
     private float _areaDamageMultiplier = 0.2f;
 
@@ -43,10 +42,10 @@ public sealed class RPGBullet : Shell
         if (Health > 0)
         {
             var areaDamage = (int)(_areaDamageMultiplier * Health);
-            World.Physics.OverlapSphere(Transform.Position, _radiusExplosion, HitLayerMask, _inReach);
-            for (var i = 0; i < _inReach.Count; i++)
+            var inReach = World.Physics.OverlapSphereInPlace(Transform.Position, _radiusExplosion, HitLayerMask);
+            for (var i = 0; i < inReach.Count; i++)
             {
-                var collider = _inReach[i];
+                var collider = inReach[i];
                 if (!collider.GameObject.CompareTag(HelixPart.PartTag))
                 {
                     continue;
@@ -58,8 +57,6 @@ public sealed class RPGBullet : Shell
                     part.Hit(areaDamage, true);
                 }
             }
-
-            _inReach.Clear();
         }
 
         SpendNow();
