@@ -1,3 +1,4 @@
+using Ringfall.Engine.Physics;
 using Raylib_cs;
 using Ringfall.Desktop.Cli;
 using Ringfall.Desktop.Fonts;
@@ -25,6 +26,7 @@ internal static class DesktopApp
 
         var sink = new ConsoleLogSink(options.Verbose ? LogLevel.Info : LogLevel.Warning);
         Debug.AddSink(sink);
+        SolverNotes.Shown = options.Verbose;
         RaylibLog.Install(options.Verbose);
         var prelude = WindowPrelude.Start(Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable));
 

@@ -1,3 +1,4 @@
+using Ringfall.Engine.Physics;
 using Ringfall.Engine.Timing;
 using Ringfall.Desktop.Autoplay;
 using Ringfall.Desktop.Cli;
@@ -17,6 +18,7 @@ internal static class HeadlessApp
     {
         var sink = new ConsoleLogSink(options.Verbose ? LogLevel.Info : LogLevel.Warning);
         Debug.AddSink(sink);
+        SolverNotes.Shown = options.Verbose;
         try
         {
             if (options.DescribeLevel is { } level)

@@ -33,22 +33,6 @@ public sealed partial class PhysicsWorld
     private float _stepLength;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
 
-    static PhysicsWorld()
-    {
-        // Jitter's own warnings and errors belong in the game's log; its chatter does not.
-        Jitter2.Logger.Listener ??= static (level, message) =>
-        {
-            if (level == Jitter2.Logger.LogLevel.Error)
-            {
-                Debug.LogError("Physics: " + message);
-            }
-            else if (level == Jitter2.Logger.LogLevel.Warning)
-            {
-                Debug.LogWarning("Physics: " + message);
-            }
-        };
-    }
-
     internal PhysicsWorld(World world)
     {
         // Gravity is applied here, not by Jitter: Jitter adds it one step late, so a new or freed body
