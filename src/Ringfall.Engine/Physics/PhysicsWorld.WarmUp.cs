@@ -19,15 +19,19 @@ namespace Ringfall.Engine.Physics;
 /// they took and their records for reuse.</item>
 /// <item>When the world holds more bodies than ever, as many shapeless bodies that sleep at once are made and
 /// let go again, so that many groups can fall asleep together and many shapes move or leave the broad phase at
-/// once.</item>
+/// once. Each has an empty contact with the world's static body in its first step, so that many separate groups
+/// hold contacts in one step, which the solver orders group by group.</item>
 /// <item>Jitter's solver for deep overlaps is set up on the stepping thread before the first one happens.</item>
 /// </list>
 /// Bodies are made while a scene is built or a pool is filled, so the cost lands on the load.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    /// <summary>Contacts at once that each body has room for before it first touches anything.</summary>
-    internal const int WarmContactsPerBody = 4;
+    /// <summary>
+    /// Contacts at once that each body has room for before it first touches anything: a hero on a ring, or a freed
+    /// part among others, touches five or six shapes at times.
+    /// </summary>
+    internal const int WarmContactsPerBody = 8;
 
     /// <summary>Bodies a group of touching bodies holds before its bookkeeping would have to grow.</summary>
     internal const int IslandRoom = 17;
@@ -259,6 +263,9 @@ public sealed partial class PhysicsWorld
             sleeper.Velocity = new JVector(0f, 0f, 500f);
             sleeper.DeactivationTime = TimeSpan.Zero;
             _sleepers.Add(sleeper);
+
+            // Against the static body, which joins no group, so each sleeper's contact is a group of its own.
+            _jitter.GetOrCreateArbiter(sleeper.RigidBodyId, _warmKey, sleeper, _jitter.NullBody, out _);
         }
 
         _sleepRoom = wanted;

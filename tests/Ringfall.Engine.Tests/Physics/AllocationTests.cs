@@ -102,6 +102,74 @@ public class AllocationTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Many_bodies_landing_apart_in_one_step_and_a_lid_on_six_of_them_allocate_nothing_once_room_was_made(bool roomMade)
+    {
+        // The first scene compiles every path; the second is measured.
+        DropAll(HeldScene(roomMade));
+
+        var scene = HeldScene(roomMade);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        DropAll(scene);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Every ball came down on the floor, each a group of its own, and the lid came to rest on the six below it.
+        Assert.All(scene.Balls, b => Assert.Equal(0.3f, b.Transform.Position.Y, 0.05f));
+        Assert.Equal(0.9f, scene.Lid.Transform.Position.Y, 0.1f);
+        if (roomMade)
+        {
+            Assert.Equal(0, allocated);
+        }
+        else
+        {
+            Assert.True(allocated > 0, allocated + " bytes");
+        }
+    }
+
+    /// <summary>
+    /// Twelve balls held in the air apart from one another over a floor, six of them in a ring under a held lid: the
+    /// load touches nothing.
+    /// </summary>
+    private static (GameHost Host, List<GameObject> Balls, GameObject Lid) HeldScene(bool roomMade)
+    {
+        var host = PhysicsKit.NewHost();
+        host.World.Physics.WarmsNewBodies = roomMade;
+        host.Floor();
+        var balls = new List<GameObject>();
+        for (var i = 0; i < 6; i++)
+        {
+            var angle = i * MathF.Tau / 6f;
+            balls.Add(host.Ball(new Vector3(MathF.Cos(angle) * 0.7f, 0.6f, MathF.Sin(angle) * 0.7f), 0.3f, "ring " + i, r => r.UseGravity = false));
+        }
+
+        for (var i = 0; i < 6; i++)
+        {
+            balls.Add(host.Ball(new Vector3(-6f + (i % 3 * 6f), 0.6f, i < 3 ? 4f : -4f), 0.3f, "apart " + i, r => r.UseGravity = false));
+        }
+
+        var lid = host.World.CreateObject("lid");
+        lid.Transform.Position = new Vector3(0f, 1.6f, 0f);
+        lid.AddComponent<BoxCollider>(c => c.Size = new Vector3(2.4f, 0.6f, 2.4f));
+        lid.AddComponent<Rigidbody>(r => r.UseGravity = false);
+        host.Steps(30);
+        return (host, balls, lid);
+    }
+
+    /// <summary>Lets go of every ball at once, and of the lid a moment later, and lets them settle.</summary>
+    private static void DropAll((GameHost Host, List<GameObject> Balls, GameObject Lid) scene)
+    {
+        foreach (var ball in scene.Balls)
+        {
+            ball.Body().UseGravity = true;
+        }
+
+        scene.Host.Steps(40);
+        scene.Lid.Body().UseGravity = true;
+        scene.Host.Steps(120);
+    }
+
     /// <summary>Ten balls at rest in a row on a floor, and a driven block beside the row that has touched none of them.</summary>
     private static (GameHost Host, GameObject Block, ContactCounter Counter) BallRow(bool roomMade)
     {
