@@ -146,7 +146,10 @@ public sealed class GameServicesTests : IDisposable
         Assert.Equal(new long[] { 700 }, Board(reloaded));
     }
 
-    /// <summary>A ring broken in play reports progress (and unlocks) without waiting: that costs the frame nothing.</summary>
+    /// <summary>
+    /// A ring broken in play reports progress (and unlocks, each achievement's first one too) without waiting: that
+    /// costs the frame nothing.
+    /// </summary>
     [Fact]
     public void Reports_in_play_that_nobody_waits_on_allocate_nothing()
     {
@@ -155,6 +158,7 @@ public sealed class GameServicesTests : IDisposable
         services.ReportProgress("Destroyer_1", 1);
         services.UnlockAchievement("Cases_1");
         services.ReportScore(1, "BestScore");
+        var firstUnlocks = Enumerable.Range(0, 40).Select(n => "Deed_" + n).ToArray();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 2; i <= 100; i++)
@@ -162,6 +166,10 @@ public sealed class GameServicesTests : IDisposable
             services.ReportProgress("Destroyer_1", i);
             services.UnlockAchievement("Cases_1");
             services.ReportScore(i, "BestScore");
+            if (i - 2 < firstUnlocks.Length)
+            {
+                services.UnlockAchievement(firstUnlocks[i - 2]);
+            }
         }
 
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -23,14 +23,17 @@ public sealed class LocalGameServices : IGameServices, IPlatformUpdatable
     private readonly Func<ServicesDatabase> _database;
     private readonly IClock _clock;
     private readonly string _requestedName;
-    private readonly Dictionary<string, AchievementState> _achievements = new(StringComparer.Ordinal);
+    // Room for every achievement a game reports, so the first unlock in the middle of a level adds without growing.
+    private const int AchievementRoom = 64;
+
+    private readonly Dictionary<string, AchievementState> _achievements = new(AchievementRoom, StringComparer.Ordinal);
     private readonly ProfileRegistry? _profiles;
     private readonly OtherProfileScores _otherScores = new();
     private readonly List<OtherProfileScores.Entry> _board = new();
     private readonly Dictionary<string, string> _names = new(StringComparer.Ordinal);
 
     // Achievements whose progress moved in play and is not on disk yet; the game's save writes them (Flush).
-    private readonly List<string> _unsaved = new(64);
+    private readonly List<string> _unsaved = new(AchievementRoom);
     private readonly List<(string Leaderboard, long Value)> _heldScores = new(4);
     private readonly List<(string Leaderboard, Action<string, IReadOnlyList<LeaderboardScore>> Callback, int MaxCount)> _loads = new(4);
     private List<Action> _queue = new();
