@@ -5,6 +5,12 @@ namespace Ringfall.Engine.Tweening;
 /// <summary>The runner's list and pools: tweens are rented into the list and pooled again once no pass walks it.</summary>
 public sealed partial class TweenRunner
 {
+    /// <summary>
+    /// The offsets a warmed tween has room for: a shake of up to this many steps (half a second at the usual
+    /// vibrato of ten, with room to spare) rents any of them without making its own.
+    /// </summary>
+    internal const int WarmShakeSteps = 8;
+
     private readonly Stack<Tweener> _tweenerPool = new();
     private readonly Stack<SequenceCore> _sequencePool = new();
 
@@ -17,8 +23,8 @@ public sealed partial class TweenRunner
     {
         while (_tweenerPool.Count < tweeners)
         {
-            // Room for the shortest shake too: a shake may rent any of them, and its offsets are kept with it.
-            _tweenerPool.Push(new Tweener(this) { InPool = true, Points = new Vector3[ShakePlugin.MinSteps] });
+            // A shake may rent any of them, and its offsets are kept with it.
+            _tweenerPool.Push(new Tweener(this) { InPool = true, Points = new Vector3[WarmShakeSteps] });
         }
 
         while (_sequencePool.Count < sequences)

@@ -128,9 +128,14 @@ public class TweenAllocationTests
         Assert.True(bytes == 0, bytes + " bytes for the first burst of " + icons.Length + " sequences; expected none");
     }
 
-    /// <summary>Camera shakes rent whichever pooled tween is free; one from a warmed pool already has room for its offsets.</summary>
-    [Fact]
-    public void Short_shakes_on_tweens_from_a_warmed_pool_allocate_nothing()
+    /// <summary>
+    /// Shakes rent whichever pooled tween is free; one from a warmed pool already has room for its offsets: a camera
+    /// shake's three, and a thrown shell's half-second wobble at a vibrato of ten.
+    /// </summary>
+    [Theory]
+    [InlineData(0.15f, 0f)]
+    [InlineData(0.5f, 10f)]
+    public void Short_shakes_on_tweens_from_a_warmed_pool_allocate_nothing(float duration, float vibrato)
     {
         var host = new GameHost(HostParts.Headless());
         var cameras = new Ringfall.Engine.Scenes.Transform[20];
@@ -140,14 +145,14 @@ public class TweenAllocationTests
         }
 
         // One shake runs first, so the code paths have run once.
-        host.World.CreateObject("first").Transform.ShakePosition(0.15f, 2f, vibrato: 0f, randomness: 90f, fadeOut: true);
+        host.World.CreateObject("first").Transform.ShakePosition(duration, 2f, vibrato: vibrato, randomness: 90f, fadeOut: true);
         host.RunFrames(30);
 
         host.World.Tweens.Warm(cameras.Length, 0);
         var before = GC.GetAllocatedBytesForCurrentThread();
         foreach (var camera in cameras)
         {
-            camera.ShakePosition(0.15f, 2f, vibrato: 0f, randomness: 90f, fadeOut: true);
+            camera.ShakePosition(duration, 2f, vibrato: vibrato, randomness: 90f, fadeOut: true);
         }
 
         host.World.Tweens.Update(1f / 60f, 1f / 60f);
