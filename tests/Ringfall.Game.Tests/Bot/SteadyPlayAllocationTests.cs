@@ -10,10 +10,7 @@ public class SteadyPlayAllocationTests
 {
     // The hits, ring breaks, flying icons, streaks, banners and end screens of three levels play without garbage,
     // first uses included (a renderer's first search, the first step with several new overlaps, the first ring part
-    // switched off, the streak label's first punch). Left, exactly: two first uses of 88 B each in these levels, one
-    // when an effect copy is first put away and one in an animator's update, not yet traced further.
-    private const long SteadyBytesBudget = 176;
-
+    // switched off, the streak label's first punch, the first effect put away, the blade's first burst): not a byte.
     [Fact]
     public void Levels_played_to_their_end_through_ring_breaks_and_end_screens_make_no_garbage_in_steady_frames()
     {
@@ -32,6 +29,6 @@ public class SteadyPlayAllocationTests
         Assert.True(bot.Levels.All(l => l.Outcome is LevelOutcome.Won or LevelOutcome.Lost), "every level should end: " + levels);
         Assert.True(bot.Levels.Sum(l => l.RingsDestroyed) > 10, "rings should break: " + levels);
         Assert.True(bot.Frames.SteadyFrames > 1000, "steady frames: " + bot.Frames.SteadyFrames);
-        Assert.True(bot.Frames.SteadyBytes <= SteadyBytesBudget, bot.Frames.SteadyBytes + " bytes allocated over " + bot.Frames.SteadyFrames + " steady frames of " + levels);
+        Assert.True(bot.Frames.SteadyBytes == 0, bot.Frames.SteadyBytes + " bytes allocated over " + bot.Frames.SteadyFrames + " steady frames of " + levels);
     }
 }

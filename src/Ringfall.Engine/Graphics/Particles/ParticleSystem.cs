@@ -395,8 +395,18 @@ public sealed partial class ParticleSystem : Behaviour, IRegistered
             children[i].GameObject.GetComponentsInChildren(family);
         }
 
-        // A switched-off child neither plays nor keeps its parent alive.
-        family.RemoveAll(static p => !p.Enabled);
+        // A switched-off child neither plays nor keeps its parent alive. Compacted by hand: a predicate here would be
+        // made the first time any effect is put away, in the middle of play.
+        var kept = 0;
+        for (var i = 0; i < family.Count; i++)
+        {
+            if (family[i].Enabled)
+            {
+                family[kept++] = family[i];
+            }
+        }
+
+        family.RemoveRange(kept, family.Count - kept);
         family.Insert(0, this);
         return family;
     }

@@ -71,13 +71,23 @@ public class MeleeWeapon : Behaviour
         _isPunchAttack = false;
     }
 
-    /// <summary>The kind's own show of a landed strike; a plain weapon has none.</summary>
+    /// <summary>
+    /// The pool of the kind's burst at its effect point when a strike lands; none for a plain weapon. Kept as the
+    /// weapon is made, so the first strike of a level makes no picker of its own.
+    /// </summary>
+    protected virtual Func<PoolManager, PoolParticleObjects>? HitBurst => null;
+
+    /// <summary>The kind's own show of a landed strike: its burst, if it has one.</summary>
     protected virtual void PlayHitEffect()
     {
+        if (HitBurst is { } pool)
+        {
+            PlayEffectAtPoint(pool);
+        }
     }
 
     /// <summary>Plays an effect of <paramref name="pool"/> at the weapon's effect point (or the weapon, without one).</summary>
-    protected void PlayEffectAtPoint(Func<PoolManager, PoolParticleObjects> pool)
+    private void PlayEffectAtPoint(Func<PoolManager, PoolParticleObjects> pool)
     {
         if (PoolManager.TryGetInstance(out var pools))
         {
