@@ -1,4 +1,3 @@
-using System.Collections;
 using Ringfall.Game.Tower;
 
 namespace Ringfall.Game.Abilities.Active;
@@ -6,6 +5,13 @@ namespace Ringfall.Game.Abilities.Active;
 /// <summary>The tower turns slower for a while. Only the slow-down is undone afterwards: changes others made meanwhile stay.</summary>
 public sealed class AbilityControl : Ability
 {
+    private readonly StepRoutines _slowDowns;
+
+    public AbilityControl()
+    {
+        _slowDowns = new StepRoutines(SlowDown);
+    }
+
     /// <summary>The share of the speed that remains while it acts.</summary>
     public float SlowModificator { get; set; } = 0.5f;
 
@@ -15,20 +21,28 @@ public sealed class AbilityControl : Ability
     public override void Cast()
     {
         base.Cast();
-        StartRoutine(SlowDown());
+        if (LevelController.HasInstance)
+        {
+            _slowDowns.Start(this, 2, TimeOfAction);
+        }
     }
 
-    private IEnumerator SlowDown()
+    // Step 0 slows the tower and keeps by how much; step 1, the action's time later, gives back just that.
+    private void SlowDown(StepRoutine run, int step)
     {
         if (!LevelController.TryGetInstance(out var level))
         {
-            yield break;
+            return;
         }
 
-        var speed = level.SpeedRotationHelix;
-        var reduce = speed - (speed * SlowModificator);
-        level.SpeedRotationHelix -= reduce;
-        yield return Wait(TimeOfAction);
-        level.SpeedRotationHelix += reduce;
+        if (step == 0)
+        {
+            var speed = level.SpeedRotationHelix;
+            run.State = speed - (speed * SlowModificator);
+            level.SpeedRotationHelix -= run.State;
+            return;
+        }
+
+        level.SpeedRotationHelix += run.State;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Ringfall.Game.Hero;
 
 namespace Ringfall.Game.Abilities.Active;
@@ -6,6 +5,13 @@ namespace Ringfall.Game.Abilities.Active;
 /// <summary>Waves of small magic balls burst from the hero's muzzle and shower the ring below.</summary>
 public sealed class AbilityMagicRain : Ability
 {
+    private readonly StepRoutines _rains;
+
+    public AbilityMagicRain()
+    {
+        _rains = new StepRoutines(Rain);
+    }
+
     /// <summary>Waves of one rain.</summary>
     public int AmountWaves { get; set; } = 3;
 
@@ -15,7 +21,7 @@ public sealed class AbilityMagicRain : Ability
     /// <summary>Damage each ball carries.</summary>
     public int DamageOneShell { get; set; } = 1;
 
-    /// <summary>Seconds after each wave, the last included.</summary>
+    /// <summary>Seconds from one wave to the next.</summary>
     public float SpawnInterval { get; set; } = 0.5f;
 
     /// <summary>Length of each ball's random direction: how hard it is thrown.</summary>
@@ -41,34 +47,32 @@ public sealed class AbilityMagicRain : Ability
     public override void Cast()
     {
         base.Cast();
-        StartRoutine(Rain());
-    }
-
-    private IEnumerator Rain()
-    {
         var muzzle = Character.CharacterTranforms?.ShellStartPos;
         PointSpawn = muzzle is { IsDestroyed: false } ? muzzle.Position : Character.Transform.Position;
-        var spawn = PointSpawn;
-        var wait = Wait(SpawnInterval);
-        for (var wave = 0; wave < AmountWaves; wave++)
+        if (AmountWaves > 0)
         {
-            PoolManager.TryGetInstance(out var pools);
-            for (var i = 0; pools is not null && i < AmountShellsInWave; i++)
-            {
-                var ball = pools.MagicBalls.GetObject();
-                ball.ParentCharacter = Character;
-                ball.Activate(spawn, true, false, 0, -1);
-                ball.Health = DamageOneShell;
-                var direction = RandomUnit() * Spreading;
-                if (direction.Y >= 0f)
-                {
-                    direction.Y = -direction.Y - 0.01f;
-                }
+            _rains.Start(this, AmountWaves, SpawnInterval);
+        }
+    }
 
-                ball.Shot(spawn, direction);
+    // One wave of balls from where the cast began, the interval after the one before.
+    private void Rain(StepRoutine run, int wave)
+    {
+        var spawn = PointSpawn;
+        PoolManager.TryGetInstance(out var pools);
+        for (var i = 0; pools is not null && i < AmountShellsInWave; i++)
+        {
+            var ball = pools.MagicBalls.GetObject();
+            ball.ParentCharacter = Character;
+            ball.Activate(spawn, true, false, 0, -1);
+            ball.Health = DamageOneShell;
+            var direction = RandomUnit() * Spreading;
+            if (direction.Y >= 0f)
+            {
+                direction.Y = -direction.Y - 0.01f;
             }
 
-            yield return wait;
+            ball.Shot(spawn, direction);
         }
     }
 

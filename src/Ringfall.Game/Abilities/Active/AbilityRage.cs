@@ -1,4 +1,3 @@
-using System.Collections;
 using Ringfall.Engine.Graphics.Particles;
 using Ringfall.Game.Core;
 using Ringfall.Game.Effects;
@@ -14,7 +13,13 @@ namespace Ringfall.Game.Abilities.Active;
 public sealed class AbilityRage : Ability
 {
     private readonly List<ParticleSystem> _rageParticles = new();
+    private readonly StepRoutines _rages;
     private ParticleSystem? _rageActivateParticles;
+
+    public AbilityRage()
+    {
+        _rages = new StepRoutines(Rage);
+    }
 
     /// <summary>Seconds the rage lasts.</summary>
     public float TimeAction { get; set; } = 3f;
@@ -58,29 +63,33 @@ public sealed class AbilityRage : Ability
             EffectsController.Instance.ShakePositionCamera(0.3f, AbilityInfo.Power * 1.5f);
         }
 
-        StartRoutine(Rage());
+        _rages.Start(this, 2, TimeAction);
     }
 
-    private IEnumerator Rage()
+    // Step 0 starts the rage and keeps the attack speed it found; step 1, the rage's time later, ends it.
+    private void Rage(StepRoutine run, int step)
     {
         var hero = Character;
-        var remembered = hero.AttackSpeedMultiplier;
-        hero.AttackSpeedMultiplier *= AbilityInfo.Power;
-        hero.IsRage = true;
-        for (var i = 0; i < _rageParticles.Count; i++)
+        if (step == 0)
         {
-            Restart(_rageParticles[i]);
-        }
+            run.State = hero.AttackSpeedMultiplier;
+            hero.AttackSpeedMultiplier *= AbilityInfo.Power;
+            hero.IsRage = true;
+            for (var i = 0; i < _rageParticles.Count; i++)
+            {
+                Restart(_rageParticles[i]);
+            }
 
-        Restart(_rageActivateParticles);
-        yield return Wait(TimeAction);
+            Restart(_rageActivateParticles);
+            return;
+        }
 
         if (hero.IsDestroyed)
         {
-            yield break;
+            return;
         }
 
-        hero.AttackSpeedMultiplier = remembered;
+        hero.AttackSpeedMultiplier = run.State;
         hero.IsRage = false;
         hero.SwitchState(CharacterState.Idle);
         CameraControl.CanTouch = false;

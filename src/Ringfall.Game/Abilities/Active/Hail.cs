@@ -1,4 +1,3 @@
-using System.Collections;
 using Ringfall.Game.Hero;
 using Ringfall.Game.Hero.Pools;
 using Ringfall.Game.Hero.Shells;
@@ -12,10 +11,12 @@ namespace Ringfall.Game.Abilities.Active;
 public abstract class Hail : ThrownShellAbility
 {
     private readonly Func<PoolManager, PoolComponents<Shell>> _pool;
+    private readonly StepRoutines _falls;
 
     protected Hail(Func<PoolManager, PoolComponents<Shell>> pool)
     {
         _pool = pool;
+        _falls = new StepRoutines(Fall);
     }
 
     /// <summary>Shells in one hail.</summary>
@@ -30,17 +31,16 @@ public abstract class Hail : ThrownShellAbility
     public override void Cast()
     {
         base.Cast();
-        StartRoutine(Fall());
+        if (Amount > 0)
+        {
+            _falls.Start(this, Amount, SpawnInterval);
+        }
     }
 
-    private IEnumerator Fall()
+    // One shell of the hail, the interval after the one before.
+    private void Fall(StepRoutine run, int step)
     {
-        var wait = Wait(SpawnInterval);
-        for (var i = 0; i < Amount; i++)
-        {
-            var spread = new Vector3(GameRandom.Range(-1f, 1f) * Spreading, 0f, GameRandom.Range(-1f, 1f) * Spreading);
-            Throw(_pool, AboveRandomPart() + spread);
-            yield return wait;
-        }
+        var spread = new Vector3(GameRandom.Range(-1f, 1f) * Spreading, 0f, GameRandom.Range(-1f, 1f) * Spreading);
+        Throw(_pool, AboveRandomPart() + spread);
     }
 }

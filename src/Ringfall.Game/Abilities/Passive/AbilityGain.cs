@@ -1,4 +1,3 @@
-using System.Collections;
 using Ringfall.Engine.Graphics.Particles;
 using Ringfall.Game.Hero;
 
@@ -18,7 +17,7 @@ public sealed class AbilityGain : Ability
     private Vector3 _defaultEffectTransform = Vector3.One;
     private float _defaultGainTime = 1.5f;
     private float _gainTime = 1.5f;
-    private RoutineHandle? _gainRoutineHandle;
+    private bool _countingDown;
 
     /// <summary>The glow at each hand (template value).</summary>
     public Template? GainParticlesHandsTemplate { get; set; }
@@ -99,21 +98,24 @@ public sealed class AbilityGain : Ability
             }
         }
 
-        if (_gainRoutineHandle is not { IsRunning: true })
-        {
-            _gainRoutineHandle = StartRoutine(Countdown());
-        }
+        _countingDown = true;
     }
 
-    private IEnumerator Countdown()
+    // The bonus runs down at the end of each frame's updates, in scaled time, so a pause holds it.
+    protected override void LateUpdate()
     {
-        while (_gainTime > 0f)
+        if (!_countingDown)
         {
-            yield return WaitForEndOfFrame.Instance;
-            _gainTime -= Time.DeltaTime;
+            return;
         }
 
-        _gainRoutineHandle = null;
+        _gainTime -= Time.DeltaTime;
+        if (_gainTime > 0f)
+        {
+            return;
+        }
+
+        _countingDown = false;
         Character.Damage = _defaultDamage;
         _currentGains = 0;
         for (var i = 0; i < _gainParticles.Count; i++)
