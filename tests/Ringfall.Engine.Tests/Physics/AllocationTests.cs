@@ -128,6 +128,47 @@ public class AllocationTests
         }
     }
 
+    [Fact]
+    public void Nearly_every_shape_leaving_the_world_at_once_allocates_nothing_once_room_was_made()
+    {
+        // The first scene compiles every path; the second is measured.
+        SwitchOffAllButOne(Grid());
+
+        var balls = Grid();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        SwitchOffAllButOne(balls);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The tree of shapes freed nearly all its nodes at once, more than ever before: the sleepers of the load
+        // left while the grid still stood.
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>Three hundred still balls apart in a grid, loaded.</summary>
+    private static (GameHost Host, List<GameObject> Balls) Grid()
+    {
+        const int count = 300;
+        var host = PhysicsKit.NewHost();
+        var balls = new List<GameObject>();
+        for (var i = 0; i < count; i++)
+        {
+            balls.Add(host.Ball(new Vector3(i % 20 * 2f, 5f, i / 20 * 2f), 0.3f, "ball " + i, r => r.UseGravity = false));
+        }
+
+        host.Steps(30);
+        return (host, balls);
+    }
+
+    private static void SwitchOffAllButOne((GameHost Host, List<GameObject> Balls) scene)
+    {
+        for (var i = 1; i < scene.Balls.Count; i++)
+        {
+            scene.Balls[i].SetActive(false);
+        }
+
+        scene.Host.Steps(5);
+    }
+
     /// <summary>
     /// Twelve balls held in the air apart from one another over a floor, six of them in a ring under a held lid: the
     /// load touches nothing.
