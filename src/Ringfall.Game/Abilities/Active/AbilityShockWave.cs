@@ -1,3 +1,4 @@
+using Ringfall.Game.Hero.Pools;
 using Ringfall.Game.Hero;
 
 namespace Ringfall.Game.Abilities.Active;
@@ -7,6 +8,15 @@ public sealed class AbilityShockWave : Ability
 {
     /// <summary>How far above the hero the wave starts.</summary>
     public float YShiftSpawnPos { get; set; } = 2f;
+
+    /// <summary>Room for the bursts of a wave on the parts it passes.</summary>
+    public override void CountEffects(EffectRoom room, PoolManager pools, Func<float, int> landingsWithin)
+    {
+        if (pools.ShockWaveBlue.ListOfObjects is { Count: > 0 } waves)
+        {
+            waves[0].CountThrownEffects(room, pools, 1, landingsWithin);
+        }
+    }
 
     public override void Cast()
     {

@@ -10,12 +10,11 @@ namespace Ringfall.Game.Abilities.Active;
 /// </summary>
 public abstract class Hail : ThrownShellAbility
 {
-    private readonly Func<PoolManager, PoolComponents<Shell>> _pool;
     private readonly StepRoutines _falls;
 
-    protected Hail(Func<PoolManager, PoolComponents<Shell>> pool)
+    protected Hail(Func<PoolManager, PoolComponents<Shell>> shells)
+        : base(shells)
     {
-        _pool = pool;
         _falls = new StepRoutines(Fall);
     }
 
@@ -27,6 +26,8 @@ public abstract class Hail : ThrownShellAbility
 
     /// <summary>How far each shell may start off its part, on either side, along x and z.</summary>
     public float Spreading { get; set; } = 3f;
+
+    protected override int ShellsPerCast => Amount;
 
     public override void Cast()
     {
@@ -41,6 +42,6 @@ public abstract class Hail : ThrownShellAbility
     private void Fall(StepRoutine run, int step)
     {
         var spread = new Vector3(GameRandom.Range(-1f, 1f) * Spreading, 0f, GameRandom.Range(-1f, 1f) * Spreading);
-        Throw(_pool, AboveRandomPart() + spread);
+        Throw(AboveRandomPart() + spread);
     }
 }

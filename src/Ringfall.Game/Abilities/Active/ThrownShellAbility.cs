@@ -12,7 +12,14 @@ namespace Ringfall.Game.Abilities.Active;
 /// </summary>
 public abstract class ThrownShellAbility : Ability
 {
+    private readonly Func<PoolManager, PoolComponents<Shell>> _shells;
     private float _yShiftSpawnPos = 15f;
+
+    /// <param name="shells">The pool of the shells it throws.</param>
+    protected ThrownShellAbility(Func<PoolManager, PoolComponents<Shell>> shells)
+    {
+        _shells = shells;
+    }
 
     /// <summary>How far above its spawn point a shell starts.</summary>
     public float YShiftSpawnPos { get => _yShiftSpawnPos; set => _yShiftSpawnPos = value; }
@@ -20,15 +27,28 @@ public abstract class ThrownShellAbility : Ability
     /// <summary>The damage one thrown shell carries: the power, truncated, plus half the hero's damage.</summary>
     public int ThrownDamage => WholePower + (Character.Damage / 2);
 
-    /// <summary>Throws one shell of <paramref name="pool"/> from <paramref name="spawnPoint"/>; returns it, or null in a scene without pools.</summary>
-    protected Shell? Throw(Func<PoolManager, PoolComponents<Shell>> pool, Vector3 spawnPoint)
+    /// <summary>Shells one cast throws.</summary>
+    protected virtual int ShellsPerCast => 1;
+
+    /// <summary>Room for the flashes and bursts of a cast's shells, all out at once.</summary>
+    public override void CountEffects(EffectRoom room, PoolManager pools, Func<float, int> landingsWithin)
+    {
+        var shells = _shells(pools).ListOfObjects;
+        if (shells.Count > 0)
+        {
+            shells[0].CountThrownEffects(room, pools, ShellsPerCast, landingsWithin);
+        }
+    }
+
+    /// <summary>Throws one shell from <paramref name="spawnPoint"/>; returns it, or null in a scene without pools.</summary>
+    protected Shell? Throw(Vector3 spawnPoint)
     {
         if (!PoolManager.TryGetInstance(out var pools))
         {
             return null;
         }
 
-        var shell = pool(pools).GetObject();
+        var shell = _shells(pools).GetObject();
         shell.ParentCharacter = Character;
         shell.Activate(spawnPoint, true, false, 0, -1);
         shell.Health = ThrownDamage;

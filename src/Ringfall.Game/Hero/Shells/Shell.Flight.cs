@@ -178,6 +178,25 @@ public partial class Shell
         }
     }
 
+    /// <summary>
+    /// Counts into <paramref name="room"/> the effects of <paramref name="shells"/> of this kind thrown at once by an
+    /// ability: a flash each, and a burst on every part each passes within a burst's life, as many as
+    /// <paramref name="partsWithin"/> counts the hero could land on in that time (a punch or across shell falls
+    /// through part after part).
+    /// </summary>
+    public void CountThrownEffects(EffectRoom room, PoolManager pools, int shells, Func<float, int> partsWithin)
+    {
+        if (ShotEffect?.Invoke(pools) is { } shot)
+        {
+            room.Add(shot, shells);
+        }
+
+        if (HitEffect?.Invoke(pools) is { } hit)
+        {
+            room.Add(hit, shells * partsWithin(hit.LongestLife));
+        }
+    }
+
     /// <summary>Plays an effect of <paramref name="pool"/> at <paramref name="position"/>; a scene without pools plays none.</summary>
     protected static void PlayEffect(Func<PoolManager, PoolParticleObjects>? pool, Vector3 position, float scale)
     {
