@@ -16,7 +16,7 @@ public sealed class AbilityShield : Ability
     public const int ShieldPunch = 999;
 
     private int _protectTimes = 1;
-    private bool _isSubscribed;
+    private bool _isUp;
 
     /// <summary>Saves left.</summary>
     public int ProtectTimes { get => _protectTimes; set => _protectTimes = value; }
@@ -35,7 +35,7 @@ public sealed class AbilityShield : Ability
         ShieldEffect ??= ShieldBubble.Build(this);
         character.OnHelixDown += Protect;
         character.OnHelixStay += Protect;
-        _isSubscribed = true;
+        _isUp = true;
     }
 
     public override void Cast()
@@ -48,19 +48,18 @@ public sealed class AbilityShield : Ability
         }
     }
 
+    // Still subscribed once burst, but deaf: letting go of the events would make a delegate in the middle of play.
     private void Protect(HelixPart part)
     {
-        if (!part.DeathActivated)
+        if (!_isUp || !part.DeathActivated)
         {
             return;
         }
 
         _protectTimes--;
-        if (_protectTimes <= 0 && _isSubscribed)
+        if (_protectTimes <= 0)
         {
-            Character.OnHelixDown -= Protect;
-            Character.OnHelixStay -= Protect;
-            _isSubscribed = false;
+            _isUp = false;
             ShieldEffect?.SetActive(false);
         }
 
