@@ -39,6 +39,7 @@ public sealed partial class PhysicsWorld
 
         // Each collider may come to have a body of its own in play (a ring part freed as debris).
         _bodies.EnsureCapacity(colliders);
+        ReserveContactOrder(4 * colliders);
     }
     private readonly List<Collider> _checkResults = new();
     private int _queryMask;

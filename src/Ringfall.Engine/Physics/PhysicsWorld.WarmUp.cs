@@ -22,7 +22,8 @@ namespace Ringfall.Engine.Physics;
 /// once. Each has an empty contact with the world's static body in its first step, so that many separate groups
 /// hold contacts in one step, which the solver orders group by group.</item>
 /// <item>Jitter's solver for deep overlaps is set up on the stepping thread before the first one happens.</item>
-/// <item>The stacks of free tree nodes and free groups are given room for them all.</item>
+/// <item>The stacks of free tree nodes and free groups are given room for them all, and the list the solver sorts
+/// contacts into room for four a collider.</item>
 /// </list>
 /// Bodies are made while a scene is built or a pool is filled, so the cost lands on the load.
 /// </summary>
@@ -54,12 +55,6 @@ public sealed partial class PhysicsWorld
     private ulong _warmKey;
     private int _sleepRoom;
 
-    private static readonly System.Reflection.FieldInfo? FreeTreeNodes =
-        typeof(DynamicTree).GetField("freeNodes", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic);
-
-    private static readonly System.Reflection.FieldInfo? FreeIslands =
-        typeof(Jitter2.World).GetField("islandPool", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic);
-
     [ThreadStatic]
     private static bool t_deepOverlapsReady;
 
@@ -70,7 +65,7 @@ public sealed partial class PhysicsWorld
     /// Jitter keeps contacts in tables split by a hash that changes from run to run; this many empty contacts made
     /// once fill every table well beyond what a small scene's contacts reach in any of them.
     /// </summary>
-    private static int TableWarmContacts => 48 * Jitter2.Parallelization.ThreadPool.ThreadCountSuggestion;
+    private static int TableWarmContacts => 96 * Jitter2.Parallelization.ThreadPool.ThreadCountSuggestion;
 
     /// <summary>Bodies made and not yet given their empty contacts.</summary>
     internal int ColdBodyCount => _coldBodies.Count;
@@ -330,25 +325,5 @@ public sealed partial class PhysicsWorld
 
         _sleepers.Clear();
         ReserveFreeStacks();
-    }
-
-    /// <summary>
-    /// Jitter keeps what is free for reuse on two stacks that grow the first time more is free at once than ever
-    /// before: the shape tree's nodes (when nearly every shape has left, a ring's parts put away) and its groups of
-    /// touching bodies (when many groups merge into one, debris piling up). Nothing public reserves them, so they
-    /// are reached by name, with room for everything of theirs the world has now and as much again; a library
-    /// version without them is left as it is, and the allocation tests say so.
-    /// </summary>
-    private void ReserveFreeStacks()
-    {
-        if (FreeTreeNodes?.GetValue(_jitter.DynamicTree) is Stack<int> nodes)
-        {
-            nodes.EnsureCapacity(2 * _jitter.DynamicTree.Nodes.Length);
-        }
-
-        if (FreeIslands?.GetValue(_jitter) is Stack<Island> islands)
-        {
-            islands.EnsureCapacity(2 * (_jitter.Islands.Count + islands.Count));
-        }
     }
 }

@@ -129,6 +129,16 @@ public class AllocationTests
     }
 
     [Fact]
+    public void The_physics_librarys_own_lists_that_the_load_makes_room_in_are_there_by_the_names_it_uses()
+    {
+        // A library version that renamed one would quietly bring its garbage back into play.
+        Assert.NotNull(PhysicsWorld.FreeTreeNodes);
+        Assert.NotNull(PhysicsWorld.FreeIslands);
+        Assert.NotNull(PhysicsWorld.ContactOrder);
+        Assert.NotNull(PhysicsWorld.ContactOrder!.FieldType.GetMethod("EnsureCapacity"));
+    }
+
+    [Fact]
     public void Nearly_every_shape_leaving_the_world_at_once_allocates_nothing_once_room_was_made()
     {
         // The first scene compiles every path; the second is measured.
