@@ -17,7 +17,6 @@ public abstract class Ability : Behaviour
     private AbilityInfo? _abilityInfo;
     private Character? _character;
     private string _castLog = "";
-    private WaitForSeconds? _wait;
 
     /// <summary>How many times the ability has cast in this scene (the bot's summary counts them).</summary>
     public int Casts { get; protected set; }
@@ -84,20 +83,6 @@ public abstract class Ability : Behaviour
         {
             Debug.Log(_castLog);
         }
-    }
-
-    /// <summary>
-    /// The wait of this ability's routines, made again only when the seconds change: a wait holds no state of its
-    /// own, so routines running side by side share it, and a cast makes none.
-    /// </summary>
-    protected WaitForSeconds Wait(float seconds)
-    {
-        if (_wait is null || _wait.Seconds != seconds)
-        {
-            _wait = new WaitForSeconds(seconds);
-        }
-
-        return _wait;
     }
 
     /// <summary>The button's use feedback and recharge, for effects that happen without a tap.</summary>
